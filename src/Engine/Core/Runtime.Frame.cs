@@ -1,0 +1,108 @@
+namespace Engine.Core;
+
+public sealed partial class Runtime
+{
+    double accumulator;
+
+    /// <summary>Most fixed steps one frame may run (a 0.25 s frame at 0.02 s needs 13).</summary>
+    public const int MaxStepsPerFrame = 16;
+
+    /// <summary>
+    /// Runs one whole frame of <paramref name="unscaledDeltaTime"/> real seconds: pending starts, fixed steps,
+    /// per-frame hooks, sequences, after-frame hooks, then destroys and a requested scene load.
+    /// Input must already be sampled for this frame.
+    /// </summary>
+    public void Frame(float unscaledDeltaTime)
+    {
+        float real = Math.Clamp(unscaledDeltaTime, 0f, Time.MaximumDeltaTime);
+        Time.FrameCount++;
+        Time.UnscaledFrameDelta = real;
+        Time.UnscaledTimeValue += real;
+        float scaled = real * Time.TimeScale;
+        Time.FrameDelta = scaled;
+        Time.ScaledTime += scaled;
+
+        for (int i = 0; i < systems.Count; i++) systems[i].FrameStart();
+        RunPendingStarts();
+        RunFixedSteps(scaled);
+
+        for (int i = 0; i < systems.Count; i++) systems[i].PreUpdate();
+        RunPendingStarts();
+        for (int i = 0, n = updateHooks.Count; i < n; i++)
+        {
+            var b = updateHooks[i];
+            if (!b.Started || !b.IsEnabledActive) continue;
+            try { b.RunUpdate(); }
+            catch (Exception e) { ReportException(e); }
+        }
+
+        ResumeSequencesAndInvokes();
+        for (int i = 0; i < systems.Count; i++) systems[i].PostUpdate();
+
+        for (int i = 0, n = lateHooks.Count; i < n; i++)
+        {
+            var b = lateHooks[i];
+            if (!b.Started || !b.IsEnabledActive) continue;
+            try { b.RunLateUpdate(); }
+            catch (Exception e) { ReportException(e); }
+        }
+        for (int i = 0; i < systems.Count; i++) systems[i].PostLateUpdate();
+
+        EndFrame();
+    }
+
+    void RunFixedSteps(float scaled)
+    {
+        if (scaled <= 0f) return;
+        accumulator += scaled;
+        double step = Time.FixedDeltaTime;
+        int steps = 0;
+        // A hair of tolerance so 0.02 + 0.02 + ... lands on whole steps despite rounding.
+        while (accumulator >= step - 1e-7 && steps < MaxStepsPerFrame)
+        {
+            accumulator -= step;
+            steps++;
+            Time.InFixedStep = true;
+            Time.FixedTimeValue += step;
+            Time.FixedStepCount++;
+            for (int i = 0, n = fixedHooks.Count; i < n; i++)
+            {
+                var b = fixedHooks[i];
+                if (!b.Started || !b.IsEnabledActive) continue;
+                try { b.RunFixedUpdate(); }
+                catch (Exception e) { ReportException(e); }
+            }
+            for (int i = 0; i < systems.Count; i++)
+            {
+                try { systems[i].FixedStep(Time.FixedDeltaTime); }
+                catch (Exception e) { ReportException(e); }
+            }
+            Time.InFixedStep = false;
+            RunPendingStarts();
+        }
+        if (accumulator < 0) accumulator = 0;
+        if (steps == MaxStepsPerFrame && accumulator > step) accumulator = 0;
+    }
+
+    void EndFrame()
+    {
+        ProcessDestroys();
+        for (int i = 0; i < systems.Count; i++) systems[i].EndOfFrame();
+        if (pendingScene >= 0)
+        {
+            int index = pendingScene;
+            pendingScene = -1;
+            LoadSceneNow(index);
+        }
+    }
+
+    /// <summary>Runs frames of a fixed real duration (the headless frame is 1/60 s).</summary>
+    public void RunFrames(int count, float unscaledDeltaTime = 1f / 60f)
+    {
+        for (int i = 0; i < count && !Application.QuitRequested; i++) Frame(unscaledDeltaTime);
+    }
+
+    /// <summary>Runs frames until a number of real seconds passed.</summary>
+    public void RunSeconds(float seconds, float unscaledDeltaTime = 1f / 60f) =>
+        RunFrames((int)MathF.Ceiling(seconds / unscaledDeltaTime - 1e-4f), unscaledDeltaTime);
+}
