@@ -1,7 +1,7 @@
 namespace Engine.Core;
 
 /// <summary>Severity of a log line.</summary>
-public enum LogLevel { Info, Warning, Error }
+public enum LogLevel { Info, Warning, Error, Script }
 
 /// <summary>One line of the engine's diagnostic log.</summary>
 public readonly record struct LogLine(LogLevel Level, string Text)
@@ -11,6 +11,7 @@ public readonly record struct LogLine(LogLevel Level, string Text)
     {
         LogLevel.Info => "[info] " + Text,
         LogLevel.Warning => "[warning] " + Text,
+        LogLevel.Script => "[script] " + Text,
         _ => "[error] " + Text,
     };
 }

@@ -1,0 +1,112 @@
+using Engine.Core;
+using Engine.Input;
+
+namespace Engine.Host;
+
+/// <summary>Runs the game from the command line: windowed or headless, with scripted input, prefs and exit codes.</summary>
+public static class GameHost
+{
+    /// <summary>The fixed frame time of a headless run.</summary>
+    public const float HeadlessFrameTime = 1f / 60f;
+
+    /// <summary>
+    /// Parses <paramref name="args"/>, registers the scenes through <paramref name="registerScenes"/> and runs.
+    /// Returns 0 on a normal end, 2 for a bad option or script line, 1 for a crash (the exception is logged).
+    /// </summary>
+    public static int Run(string[] args, Action<Runtime> registerScenes, Func<IWindowBackend> openWindow, string title = "MotoStunt")
+    {
+        try
+        {
+            var options = HostOptions.Parse(args);
+            if (options.Help)
+            {
+                Console.Out.WriteLine(HostOptions.Usage);
+                return 0;
+            }
+            return Run(options, registerScenes, openWindow, title);
+        }
+        catch (UsageException e)
+        {
+            Console.Error.WriteLine("error: " + e.Message);
+            Log.Error(e.Message);
+            return 2;
+        }
+        catch (Exception e)
+        {
+            Log.Error("crash: " + e);
+            return 1;
+        }
+    }
+
+    static int Run(HostOptions options, Action<Runtime> registerScenes, Func<IWindowBackend> openWindow, string title)
+    {
+        var runtime = Runtime.Reset();
+        InputFeed.Clear();
+        Application.IsHeadless = options.Headless;
+        if (options.Seed is int seed) GameRandom.Seed(seed);
+
+        var store = HostPrefs.Open(options.DataDir);
+        HostPrefs.Apply(store, options.Prefs);
+        if (options.PrintPrefs)
+        {
+            foreach (var line in HostPrefs.Lines(store)) Console.Out.WriteLine(line);
+            return 0;
+        }
+
+        var script = options.Script != null ? ScriptPlayer.Load(options.Script) : null;
+        registerScenes(runtime);
+        int startIndex = 0;
+        if (options.Scene != null)
+        {
+            startIndex = runtime.SceneIndex(options.Scene);
+            if (startIndex < 0) throw new UsageException($"scene '{options.Scene}' is not in the build list");
+        }
+        if (runtime.SceneCount == 0) throw new InvalidOperationException("no scenes registered");
+
+        IWindowBackend? window = null;
+        if (!options.Headless)
+        {
+            window = openWindow();
+            if (!window.Open(1280, 720, title))
+            {
+                Log.Error("no display: the window could not be opened (run with --headless to play without one)");
+                return 1;
+            }
+        }
+
+        try
+        {
+            HostAudio.Start(options.Headless);
+            runtime.LoadSceneNow(startIndex);
+            Loop(runtime, options, script, window);
+            if (window != null && options.Screenshot != null) window.SaveScreenshot(options.Screenshot);
+        }
+        finally
+        {
+            HostAudio.Stop();
+            window?.Close();
+            HostPrefs.FlushOnExit(store);
+        }
+        return Application.ExitCode;
+    }
+
+    static void Loop(Runtime runtime, HostOptions options, ScriptPlayer? script, IWindowBackend? window)
+    {
+        double elapsed = 0;
+        int frames = 0;
+        while (!Application.QuitRequested)
+        {
+            if (options.Frames > 0 && frames >= options.Frames) break;
+            if (options.Seconds > 0 && elapsed >= options.Seconds - 1e-9) break;
+            if (window != null && window.ShouldClose) break;
+
+            float dt = window?.BeginFrame() ?? HeadlessFrameTime;
+            script?.Apply(elapsed);
+            InputFeed.BeginFrame(dt);
+            runtime.Frame(dt);
+            window?.Render();
+            elapsed += dt;
+            frames++;
+        }
+    }
+}

@@ -1,0 +1,132 @@
+using System.Globalization;
+
+namespace Engine.Host;
+
+/// <summary>One `--pref KEY=TYPE:VALUE` given on the command line.</summary>
+public readonly record struct PrefAssignment(string Key, string Type, string Value);
+
+/// <summary>The parsed command line of the game.</summary>
+public sealed class HostOptions
+{
+    /// <summary>No window, no audio device, fixed frame time 1/60 s.</summary>
+    public bool Headless { get; private set; }
+
+    /// <summary>Quit after this many frames (0 = no limit).</summary>
+    public int Frames { get; private set; }
+
+    /// <summary>Quit after this many seconds of unscaled time (0 = no limit).</summary>
+    public double Seconds { get; private set; }
+
+    /// <summary>The scene to start at, or null for build index 0.</summary>
+    public string? Scene { get; private set; }
+
+    /// <summary>Where the preference store lives, or null for the user's data directory.</summary>
+    public string? DataDir { get; private set; }
+
+    /// <summary>A scripted-input file to play.</summary>
+    public string? Script { get; private set; }
+
+    /// <summary>Windowed: where to save a PNG of the last frame.</summary>
+    public string? Screenshot { get; private set; }
+
+    /// <summary>Seed for the engine's random numbers.</summary>
+    public int? Seed { get; private set; }
+
+    /// <summary>Values to store and flush before the first frame.</summary>
+    public List<PrefAssignment> Prefs { get; } = new();
+
+    /// <summary>Print every stored key and exit.</summary>
+    public bool PrintPrefs { get; private set; }
+
+    /// <summary>Print the usage text and exit.</summary>
+    public bool Help { get; private set; }
+
+    /// <summary>The usage text.</summary>
+    public const string Usage = """
+        usage: MotoStunt [options]
+          --headless              no window, no audio device, fixed frame time 1/60 s
+          --frames N              quit after N frames
+          --seconds S             quit after S seconds of unscaled time
+          --scene NAME            start at this scene instead of build index 0
+          --data-dir DIR          where the preference store lives
+          --script FILE           play scripted input
+          --screenshot FILE       windowed: save a PNG of the last frame
+          --seed N                seed the engine's random numbers
+          --pref KEY=TYPE:VALUE   store a value (TYPE int, float or string) and flush; repeatable
+          --print-prefs           print every stored key as key<TAB>type<TAB>value and exit
+          --help                  show this text
+        """;
+
+    /// <summary>Parses the arguments; a bad one throws <see cref="UsageException"/> naming it.</summary>
+    public static HostOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new HostOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            switch (a)
+            {
+                case "--headless": o.Headless = true; break;
+                case "--print-prefs": o.PrintPrefs = true; break;
+                case "--help" or "-h": o.Help = true; break;
+                case "--frames": o.Frames = ParseInt(a, Value(args, ref i), 1); break;
+                case "--seconds": o.Seconds = ParsePositive(a, Value(args, ref i)); break;
+                case "--scene": o.Scene = Value(args, ref i); break;
+                case "--data-dir": o.DataDir = Value(args, ref i); break;
+                case "--script": o.Script = Value(args, ref i); break;
+                case "--screenshot": o.Screenshot = Value(args, ref i); break;
+                case "--seed": o.Seed = ParseInt(a, Value(args, ref i), int.MinValue); break;
+                case "--pref": o.Prefs.Add(ParsePref(Value(args, ref i))); break;
+                default: throw new UsageException($"unknown option '{a}' (see --help)");
+            }
+        }
+        return o;
+    }
+
+    static string Value(IReadOnlyList<string> args, ref int i)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            throw new UsageException($"option '{args[i]}' needs a value");
+        return args[++i];
+    }
+
+    static int ParseInt(string option, string text, int min)
+    {
+        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) || v < min)
+            throw new UsageException($"option '{option}' needs a whole number{(min > 0 ? " of at least " + min : "")}, not '{text}'");
+        return v;
+    }
+
+    static double ParsePositive(string option, string text)
+    {
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) || !(v > 0) || double.IsInfinity(v))
+            throw new UsageException($"option '{option}' needs a positive number of seconds, not '{text}'");
+        return v;
+    }
+
+    /// <summary>Parses KEY=TYPE:VALUE, checking that the value fits the type.</summary>
+    public static PrefAssignment ParsePref(string text)
+    {
+        int eq = text.IndexOf('=');
+        int colon = eq < 0 ? -1 : text.IndexOf(':', eq);
+        if (eq <= 0 || colon < 0)
+            throw new UsageException($"--pref '{text}' is not KEY=TYPE:VALUE");
+        string key = text[..eq], type = text[(eq + 1)..colon], value = text[(colon + 1)..];
+        switch (type)
+        {
+            case "int":
+                if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out _))
+                    throw new UsageException($"--pref '{text}': '{value}' is not an int");
+                break;
+            case "float":
+                if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out _))
+                    throw new UsageException($"--pref '{text}': '{value}' is not a float");
+                break;
+            case "string":
+                break;
+            default:
+                throw new UsageException($"--pref '{text}': type '{type}' is not int, float or string");
+        }
+        return new PrefAssignment(key, type, value);
+    }
+}

@@ -1,0 +1,111 @@
+using Engine.Core;
+using Engine.Host;
+using Engine.Persistence;
+
+namespace Engine.Tests.Host;
+
+public sealed class HostTests : IDisposable
+{
+    readonly string dir = Path.Combine(Path.GetTempPath(), "motostunt-host-" + Guid.NewGuid().ToString("N"));
+    readonly StringWriter output = new();
+    readonly TextWriter oldOut = Console.Out, oldErr = Console.Error;
+
+    public HostTests()
+    {
+        Directory.CreateDirectory(dir);
+        Log.Clear();
+        Console.SetOut(output);
+        Console.SetError(output);
+    }
+
+    public void Dispose()
+    {
+        Console.SetOut(oldOut);
+        Console.SetError(oldErr);
+        PlayerPrefs.Use(new PreferenceStore());
+        Directory.Delete(dir, true);
+    }
+
+    int Run(params string[] args) =>
+        GameHost.Run(["--headless", "--data-dir", dir, .. args], SmokeScenes.Register, () => throw new InvalidOperationException("no window in tests"));
+
+    string Script(string text)
+    {
+        var path = Path.Combine(dir, "input.txt");
+        File.WriteAllText(path, text);
+        return path;
+    }
+
+    [Theory]
+    [InlineData("--bogus", "unknown option '--bogus'")]
+    [InlineData("--frames", "option '--frames' needs a value")]
+    [InlineData("--frames x", "needs a whole number")]
+    [InlineData("--frames 0", "of at least 1")]
+    [InlineData("--seconds -1", "positive number of seconds")]
+    [InlineData("--pref Mode", "is not KEY=TYPE:VALUE")]
+    [InlineData("--pref Level=int:three", "'three' is not an int")]
+    [InlineData("--pref Level=double:1", "type 'double' is not int, float or string")]
+    [InlineData("--scene Nowhere --frames 1", "scene 'Nowhere' is not in the build list")]
+    public void A_bad_option_names_itself_and_exits_with_2(string args, string message)
+    {
+        Assert.Equal(2, Run(args.Split(' ')));
+        Assert.Contains(message, output.ToString());
+    }
+
+    [Fact]
+    public void Prefs_given_on_the_command_line_are_flushed_and_printed_sorted()
+    {
+        Assert.Equal(0, Run("--pref", "b=float:35.5", "--pref", "a=int:3", "--pref", "c=string:Green", "--print-prefs"));
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Equal(new[] { "a\tint\t3", "b\tfloat\t35.5", "c\tstring\tGreen" }, lines);
+        Assert.Equal(3, new PreferenceStore(dir).GetInt("a"));
+    }
+
+    [Fact]
+    public void The_smoke_scenes_run_the_loop_end_to_end_with_a_script()
+    {
+        SmokeScenes.FakeButton.Clicks = 0;
+        var script = Script("""
+            # a comment line
+            0.5  tap Button      # press and release
+            1.5  dump Welcome
+            1.6  quit
+            """);
+        Assert.Equal(0, Run("--script", script));
+        Assert.Equal(1, SmokeScenes.FakeButton.Clicks);
+        Assert.True(Log.Contains(LogLevel.Info, "counted 61 frames and 50 steps"));
+        Assert.True(Log.Contains(LogLevel.Info, "scene loaded: Arrived"));
+        Assert.Contains("[script] Welcome pos=(0, 0, 0) rot=(0, 0, 0) text=\"arrived\"", output.ToString());
+    }
+
+    [Theory]
+    [InlineData("abc tap Button", "line 1")]
+    [InlineData("1.0 jump Button", "unknown verb 'jump'")]
+    [InlineData("1.0 key-down Hyperspace", "'Hyperspace' is not a key name")]
+    [InlineData("1.0 click 2000 10", "within the 1280x720 canvas")]
+    [InlineData("\n\n0.1 tap", "line 3")]
+    [InlineData("0.1 tap Nobody", "no active object named 'Nobody'")]
+    [InlineData("1.5 tap Button", "no active object named 'Button'")] // gone with its scene
+    public void A_bad_script_line_names_itself_and_exits_with_2(string text, string message)
+    {
+        Assert.Equal(2, Run("--script", Script(text), "--seconds", "3"));
+        Assert.Contains(message, output.ToString());
+    }
+
+    [Fact]
+    public void Frame_and_second_limits_end_the_run()
+    {
+        Assert.Equal(0, Run("--frames", "10"));
+        Assert.Equal(10, Time.FrameCount);
+        Assert.Equal(0, Run("--seconds", "0.5"));
+        Assert.Equal(30, Time.FrameCount);
+    }
+
+    [Fact]
+    public void A_crash_is_logged_and_exits_with_1()
+    {
+        int code = GameHost.Run(["--headless", "--data-dir", dir], r => r.RegisterScene("Broken", () => throw new InvalidOperationException("the floor is missing")), () => null!);
+        Assert.Equal(1, code);
+        Assert.True(Log.Contains(LogLevel.Error, "the floor is missing"));
+    }
+}
