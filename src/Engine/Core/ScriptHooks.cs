@@ -14,5 +14,5 @@ public interface IScriptControl
 public interface ITextLabel
 {
     /// <summary>The text shown.</summary>
-    string Text { get; }
+    string Text { get; set; }
 }
