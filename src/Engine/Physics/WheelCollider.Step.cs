@@ -19,7 +19,7 @@ public sealed partial class WheelCollider
     bool grounded, held;
     float angularSpeed, spinAngle, sprungMass, hitDistance;
     WheelHit lastHit;
-    Vector3 pendingImpulse, pendingPoint, anchor;
+    Vector3 pendingImpulse, pendingPoint, anchor, measuredCentre;
     Jitter2.Dynamics.RigidBody? groundBody;
 
     Rigidbody? FindBody()
@@ -146,8 +146,10 @@ public sealed partial class WheelCollider
             SidewaysSlip = vs / denom,
             Collider = hit.Collider,
         };
-        pendingImpulse = (up * load + fwd * forceF + side * forceS) * dt;
+        // The ground pushes along its normal; everything along the ground is the tyre's grip.
+        pendingImpulse = (n * load + fwd * forceF + side * forceS) * dt;
         pendingPoint = point;
+        measuredCentre = jb.Position.ToN();
     }
 
     /// <summary>The tyre's push along its rolling direction; the reaction slows or speeds the wheel's spin.</summary>
@@ -170,11 +172,15 @@ public sealed partial class WheelCollider
     }
 
     /// <summary>Pushes the body (and a movable ground body back) with what <see cref="Measure"/> worked out.</summary>
-    internal void Apply(float dt)
+    internal void Apply(float share)
     {
         if (pendingImpulse == Vector3.Zero || body?.Link == null) return;
-        body.Link.Body.ApplyImpulse(pendingImpulse.ToJ(), pendingPoint.ToJ());
-        groundBody?.ApplyImpulse((-pendingImpulse).ToJ(), pendingPoint.ToJ());
+        var j = pendingImpulse * share;
+        // The contact point rides with the body through the sub-steps.
+        var b = body.Link.Body;
+        var at = pendingPoint + (b.Position.ToN() - measuredCentre);
+        b.ApplyImpulse(j.ToJ(), at.ToJ());
+        groundBody?.ApplyImpulse((-j).ToJ(), at.ToJ());
     }
 
     static Vector3 Velocity(Jitter2.Dynamics.RigidBody b, Vector3 point) =>
