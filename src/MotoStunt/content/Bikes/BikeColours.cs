@@ -1,0 +1,33 @@
+using Engine.Rendering;
+
+namespace MotoStunt.Content;
+
+/// <summary>The body colours a bike can wear, as shared materials named after the colour.</summary>
+public static class BikeColours
+{
+    /// <summary>Colour names in the order the selection screen offers them.</summary>
+    public static readonly string[] Names = { "black", "red", "blue", "green", "white", "orange", "yellow" };
+
+    static readonly Dictionary<string, Material> materials = new()
+    {
+        ["black"] = new Material("black", Color.FromHex(0x1C1C20)),
+        ["red"] = new Material("red", Color.FromHex(0xC8202A)),
+        ["blue"] = new Material("blue", Color.FromHex(0x1F54C8)),
+        ["green"] = new Material("green", Color.FromHex(0x2E9E3E)),
+        ["white"] = new Material("white", Color.FromHex(0xE8EAEE)),
+        ["orange"] = new Material("orange", Color.FromHex(0xF07018)),
+        ["yellow"] = new Material("yellow", Color.FromHex(0xF2C618)),
+    };
+
+    /// <summary>The body material of a colour (black for an unknown name).</summary>
+    public static Material Get(string name) => materials.TryGetValue(name, out var m) ? m : materials["black"];
+
+    public static readonly Material Chrome = new("chrome", Color.FromHex(0xB8BEC8));
+    public static readonly Material Rubber = new("rubber", Color.FromHex(0x151515));
+    public static readonly Material Metal = new("metal", Color.FromHex(0x55585E));
+    public static readonly Material Seat = new("seat", Color.FromHex(0x2A2320));
+    public static readonly Material TailLamp = new("taillamp", Color.FromHex(0x8A0C0C)) { Emission = new Color(0.6f, 0.05f, 0.05f) };
+    public static readonly Material HeadLamp = new("headlamp", Color.FromHex(0xFFF6D8)) { Emission = new Color(0.9f, 0.85f, 0.7f) };
+    public static readonly Material PoliceRed = new("police-red", Color.FromHex(0xFF2020)) { Emission = new Color(0.8f, 0.1f, 0.1f) };
+    public static readonly Material PoliceBlue = new("police-blue", Color.FromHex(0x2050FF)) { Emission = new Color(0.1f, 0.2f, 0.9f) };
+}
