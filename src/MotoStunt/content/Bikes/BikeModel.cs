@@ -16,7 +16,7 @@ public sealed record BikeModel
     public float Stiffness { get; init; } = 6f;
 
     /// <summary>The sleek road bike: red, automatic.</summary>
-    public static readonly BikeModel Sport = new() { Name = "Sport", Colour = "red", Style = BikeStyle.Sport };
+    public static readonly BikeModel Sport = new() { Name = "Sport", Colour = "red", Style = BikeStyle.Sport, Stiffness = 7f, Mass = 850f };
 
     /// <summary>The dirt bike: tall, light and lively, orange, automatic.</summary>
     public static readonly BikeModel Cross = new() { Name = "Cross", Colour = "orange", Style = BikeStyle.Cross, Mass = 900f, BikePower = 125f };
