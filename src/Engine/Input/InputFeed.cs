@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Engine.Input;
 
 /// <summary>Where input comes from: the window's devices and the scripted-input player write here, the frame reads <see cref="Input"/>.</summary>
-public static class InputFeed
+public static partial class InputFeed
 {
     static readonly bool[] DeviceKeys = new bool[Input.KeyCount];
     static readonly bool[] ScriptKeys = new bool[Input.KeyCount];
@@ -49,6 +49,7 @@ public static class InputFeed
             Input.ButtonsNow[i] = DeviceButtons[i] || ScriptButtons[i];
         }
         Input.PointerPosition = scriptPointerUsed && (ScriptButtons[0] || !DeviceButtons[0]) ? scriptPointer : devicePointer;
+        CombineDevices();
         Input.AfterSample(unscaledDeltaTime);
     }
 
@@ -64,6 +65,7 @@ public static class InputFeed
         Array.Clear(Input.ButtonsNow);
         Array.Clear(Input.ButtonsBefore);
         scriptPointerUsed = false;
+        ClearDevices();
         Input.ResetDerived();
     }
 }

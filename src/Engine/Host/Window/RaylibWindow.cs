@@ -1,0 +1,121 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Input;
+using Engine.Rendering;
+using Engine.Rendering.Gpu;
+using Raylib_cs;
+
+namespace Engine.Host.Window;
+
+/// <summary>
+/// The desktop window on raylib: resizable, at most 60 frames a second, Escape never closes it, Alt+Enter and F11
+/// toggle borderless fullscreen; devices are sampled into the input feed and focus changes reach the game.
+/// </summary>
+public sealed partial class RaylibWindow : IWindowBackend
+{
+    FrameRenderer? renderer;
+    bool focused = true;
+    readonly float[] padAxes = new float[6];
+    readonly bool[] padButtons = new bool[KeyMap.PadButtons.Length];
+    readonly int[] touchIds = new int[InputFeed.MaxTouches];
+    readonly Vector2[] touchPositions = new Vector2[InputFeed.MaxTouches];
+    readonly bool[] tapped = new bool[KeyMap.Keys.Length];
+
+    /// <summary>Whether to wait for the monitor's refresh (set before <see cref="Open"/>; benchmarks turn it off).</summary>
+    public bool VSync { get; set; } = true;
+
+    /// <summary>Most frames per second (0 for as many as the machine can draw); set before <see cref="Open"/>.</summary>
+    public int TargetFps { get; set; } = 60;
+
+    /// <summary>Whether the window is open.</summary>
+    public bool IsOpen { get; private set; }
+
+    /// <inheritdoc/>
+    public bool Open(int width, int height, string title)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (VSync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(width, height, title);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Warning("no display: the window could not be opened");
+            return false;
+        }
+        Raylib.SetTargetFPS(TargetFps);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 180);
+        Screen.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        renderer = new FrameRenderer();
+        IsOpen = true;
+        return true;
+    }
+
+    /// <inheritdoc/>
+    public bool ShouldClose => !IsOpen || Raylib.WindowShouldClose();
+
+    /// <inheritdoc/>
+    public float BeginFrame()
+    {
+        float dt = Raylib.GetFrameTime();
+        Screen.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        ToggleFullscreenKeys();
+        SampleKeys();
+        SamplePointer();
+        SampleGamepad();
+        TrackFocus();
+        return dt;
+    }
+
+    /// <inheritdoc/>
+    public void Render()
+    {
+        if (renderer == null) return;
+        Raylib.BeginDrawing();
+        renderer.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.EndDrawing();
+    }
+
+    /// <inheritdoc/>
+    public void SaveScreenshot(string path)
+    {
+        if (renderer == null) return;
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        // Draw the frame again and read it back before it is shown: after the swap the back buffer is undefined.
+        Raylib.BeginDrawing();
+        renderer.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        bool ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        Raylib.EndDrawing();
+        if (!ok) Log.Error("screenshot could not be written: " + path);
+    }
+
+    /// <inheritdoc/>
+    public void Close()
+    {
+        if (!IsOpen) return;
+        renderer?.Unload();
+        renderer = null;
+        Raylib.CloseWindow();
+        IsOpen = false;
+    }
+
+    void TrackFocus()
+    {
+        bool now = Raylib.IsWindowFocused();
+        if (now == focused) return;
+        focused = now;
+        Application.SetFocus(now);
+    }
+
+    static void ToggleFullscreenKeys()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+            Raylib.ToggleBorderlessWindowed();
+    }
+}

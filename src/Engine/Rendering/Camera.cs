@@ -1,0 +1,97 @@
+using System.Numerics;
+using Engine.Core;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// A viewpoint for the 3D view, looking along its object's +Z with +X to the right of the screen and +Y up.
+/// The main camera is the first active camera tagged "MainCamera", or else the first active camera.
+/// </summary>
+public sealed class Camera : Component
+{
+    /// <summary>The tag that marks the scene's main camera.</summary>
+    public const string MainCameraTag = "MainCamera";
+
+    /// <summary>Whether the camera can be the one drawn from.</summary>
+    public bool Enabled { get; set; } = true;
+
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView { get; set; } = 60f;
+
+    /// <summary>Nearest distance drawn.</summary>
+    public float NearClip { get; set; } = 0.3f;
+
+    /// <summary>Farthest distance drawn.</summary>
+    public float FarClip { get; set; } = 1000f;
+
+    /// <summary>Background when the scene has no sky.</summary>
+    public Color BackgroundColor { get; set; } = Color.FromHex(0x314D79);
+
+    /// <summary>The camera the 3D view is drawn from, or null when the scene has none.</summary>
+    public static Camera? Main
+    {
+        get
+        {
+            var list = RenderWorld.Current.Cameras;
+            Camera? first = null;
+            for (int i = 0; i < list.Count; i++)
+            {
+                var c = list[i];
+                if (!c.Enabled || !c.GameObject.ActiveInHierarchy) continue;
+                if (c.GameObject.Tag == MainCameraTag) return c;
+                first ??= c;
+            }
+            return first;
+        }
+    }
+
+    /// <summary>The window's width over height, which the 3D view fills.</summary>
+    public float Aspect => Screen.Aspect;
+
+    /// <summary>The ray from the camera through a point of the virtual canvas (pixels, origin top left).</summary>
+    public Ray ScreenPointToRay(Vector2 canvasPoint)
+    {
+        var w = Screen.VirtualToWindow(canvasPoint);
+        float nx = w.X / Screen.Width * 2f - 1f;
+        float ny = 1f - w.Y / Screen.Height * 2f;
+        float t = MathF.Tan(FieldOfView * Mathf.Deg2Rad * 0.5f);
+        var local = Vector3.Normalize(new Vector3(nx * t * Aspect, ny * t, 1f));
+        return new Ray(Transform.Position, Vector3.Normalize(Vector3.Transform(local, Transform.Rotation)));
+    }
+
+    /// <summary>Where a world point appears on the virtual canvas (pixels, origin top left); Z is the distance in front (negative behind).</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var local = Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
+        float t = MathF.Tan(FieldOfView * Mathf.Deg2Rad * 0.5f);
+        float z = local.Z == 0 ? 1e-6f : local.Z;
+        float nx = local.X / (z * t * Aspect), ny = local.Y / (z * t);
+        var window = new Vector2((nx + 1f) * 0.5f * Screen.Width, (1f - ny) * 0.5f * Screen.Height);
+        var canvas = Screen.WindowToVirtual(window);
+        return new Vector3(canvas.X, canvas.Y, local.Z);
+    }
+
+    /// <summary>World to view matrix (row-vector layout), for a view looking down −Z as the GPU expects.</summary>
+    public Matrix4x4 ViewMatrix
+    {
+        get
+        {
+            var world = Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position);
+            Matrix4x4.Invert(world, out var inverse);
+            // The camera looks along its +Z; the GPU's view looks along −Z.
+            return inverse * Matrix4x4.CreateScale(1, 1, -1);
+        }
+    }
+
+    /// <inheritdoc/>
+    protected internal override void Activated()
+    {
+        if (!RenderWorld.Current.Cameras.Contains(this)) RenderWorld.Current.Cameras.Add(this);
+    }
+
+    /// <inheritdoc/>
+    protected internal override void Deactivated() => RenderWorld.Current.Cameras.Remove(this);
+
+    /// <inheritdoc/>
+    protected internal override void Removed() => RenderWorld.Current.Cameras.Remove(this);
+}

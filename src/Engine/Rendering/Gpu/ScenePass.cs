@@ -1,0 +1,129 @@
+using System.Numerics;
+using Engine.Core;
+using Raylib_cs;
+
+namespace Engine.Rendering.Gpu;
+
+/// <summary>Draws the 3D view from the main camera: sky, opaque meshes, blended meshes back to front, then particles.</summary>
+internal sealed unsafe partial class ScenePass
+{
+    readonly GpuCache cache;
+    readonly LitShader lit;
+    Raylib_cs.Material material;
+    readonly Texture2D disc;
+    readonly List<BlendedDraw> blended = new();
+    readonly BackToFront order = new();
+
+    public ScenePass(GpuCache cache)
+    {
+        this.cache = cache;
+        lit = new LitShader();
+        if (!lit.IsValid) Log.Warning("lighting shader failed to compile");
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = lit.Shader;
+        disc = cache.Texture(Texture.SoftDisc(64));
+    }
+
+    public void Draw(int width, int height)
+    {
+        var world = RenderWorld.Current;
+        var camera = Camera.Main;
+        if (camera == null)
+        {
+            Raylib.ClearBackground(new Raylib_cs.Color(24, 28, 36, 255));
+            return;
+        }
+        var sky = Sky.Current;
+        Raylib.ClearBackground((sky?.Horizon ?? camera.BackgroundColor).ToRl());
+        if (sky != null) SkyPainter.Draw(sky, camera, width, height);
+
+        Begin3D(camera, width / (float)Math.Max(1, height));
+        SetFrameLighting(camera, sky, world);
+        // The view shows the camera's +X on the right, which mirrors the GPU's handedness: front faces wind clockwise on screen.
+        Rlgl.SetCullFace(0);
+        DrawOpaque(world, camera);
+        DrawBlended();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        ParticlePainter.Draw(world.Emitters, camera, disc);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(1);
+        Raylib.EndMode3D();
+    }
+
+    static void Begin3D(Camera camera, float aspect)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Raymath.MatrixPerspective(camera.FieldOfView * Mathf.Deg2Rad, aspect, camera.NearClip, camera.FarClip));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(camera.ViewMatrix));
+        Rlgl.EnableDepthTest();
+    }
+
+    void SetFrameLighting(Camera camera, Sky? sky, RenderWorld world)
+    {
+        Vector3 sunDir = new(-0.4f, -1f, 0.3f), sun = Vector3.Zero;
+        var lights = world.Lights;
+        for (int i = 0; i < lights.Count; i++)
+        {
+            var l = lights[i];
+            if (l.Type != LightType.Directional || !l.IsLit) continue;
+            sunDir = l.Transform.Forward;
+            sun = l.Color.Rgb * l.Intensity;
+            break;
+        }
+        var ambient = sky?.Ambient.Rgb ?? new Vector3(0.45f);
+        var fog = sky?.Fog.Rgb ?? camera.BackgroundColor.Rgb;
+        lit.SetFrame(camera.Transform.Position, sunDir, sun, ambient, fog, sky?.FogDensity ?? 0f, lights);
+    }
+
+    void DrawOpaque(RenderWorld world, Camera camera)
+    {
+        blended.Clear();
+        var eye = camera.Transform.Position;
+        var renderers = world.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            if (renderers[i] is not MeshRenderer r || r.Mesh == null || !r.IsVisible) continue;
+            var gpu = cache.Mesh(r.Mesh);
+            if (gpu == null) continue;
+            var model = r.Transform.LocalToWorldMatrix;
+            var slots = r.Materials;
+            for (int p = 0; p < gpu.Parts.Length; p++)
+            {
+                var m = slots[Math.Min(p, slots.Length - 1)];
+                if (m.IsBlended)
+                {
+                    float d = Vector3.DistanceSquared(Vector3.Transform(r.Mesh.BoundsCenter, model), eye);
+                    blended.Add(new BlendedDraw(r, gpu, p, m, d));
+                    continue;
+                }
+                DrawPart(gpu, p, m, model);
+            }
+        }
+    }
+
+    void DrawPart(GpuMesh gpu, int part, Material m, in Matrix4x4 model)
+    {
+        var mesh = gpu.Parts[part];
+        if (mesh.TriangleCount == 0) return;
+        lit.SetMaterial(m);
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = m.Color.ToRl();
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = cache.Texture(m.Texture);
+        if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
+        Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(model));
+        if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Unload()
+    {
+        lit.Unload();
+        Raylib.MemFree(material.Maps);
+    }
+}

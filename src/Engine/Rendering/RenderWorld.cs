@@ -1,0 +1,38 @@
+using Engine.Core;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// What the 3D view and the canvases draw: the active cameras, renderers, lights, skies and particle emitters,
+/// kept as they come and go. It also moves the particles once a frame, so particles live headless too.
+/// </summary>
+public sealed class RenderWorld : EngineSystem
+{
+    /// <summary>The render world of the running game.</summary>
+    public static RenderWorld Current => Runtime.Current.GetSystem<RenderWorld>();
+
+    /// <summary>Active cameras in activation order.</summary>
+    public List<Camera> Cameras { get; } = new();
+
+    /// <summary>Active renderers.</summary>
+    public List<Renderer> Renderers { get; } = new();
+
+    /// <summary>Active lights.</summary>
+    public List<Light> Lights { get; } = new();
+
+    /// <summary>Active skies.</summary>
+    public List<Sky> Skies { get; } = new();
+
+    /// <summary>Active particle emitters.</summary>
+    public List<ParticleEmitter> Emitters { get; } = new();
+
+    /// <inheritdoc/>
+    public override int Order => 100;
+
+    /// <summary>After the after-frame hooks, so emitters see where their objects ended up this frame.</summary>
+    protected internal override void PostLateUpdate()
+    {
+        float dt = Time.DeltaTime;
+        for (int i = 0; i < Emitters.Count; i++) Emitters[i].Simulate(dt);
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Engine.Core;
+
+namespace Engine.UI;
+
+public sealed partial class UISystem
+{
+    /// <summary>Works out every element's rectangle and drawing order, moves scroll contents and scrollbar handles.</summary>
+    public void Layout()
+    {
+        OrderCanvases();
+        Pass();
+        if (scrollViews.Count == 0) return;
+        for (int i = 0; i < scrollViews.Count; i++) scrollViews[i].PlaceContent();
+        Pass();
+    }
+
+    void Pass()
+    {
+        drawList.Clear();
+        clipOf.Clear();
+        scrollViews.Clear();
+        for (int c = 0; c < ordered.Count; c++)
+        {
+            var canvas = ordered[c];
+            var root = canvas.GetComponent<RectTransform>();
+            if (root != null)
+            {
+                root.LayoutAsCanvas();
+                Visit(root, canvas, null);
+            }
+            else
+            {
+                var children = canvas.Transform;
+                for (int i = 0; i < children.ChildCount; i++) VisitChild(children.GetChild(i), canvas, null, new UiRect(0, 0, Rendering.Screen.VirtualWidth, Rendering.Screen.VirtualHeight), Matrix3x2.Identity);
+            }
+        }
+    }
+
+    void Visit(RectTransform rt, Canvas canvas, RectTransform? clip)
+    {
+        rt.Canvas = canvas;
+        rt.DrawIndex = drawList.Count;
+        drawList.Add(rt);
+        clipOf.Add(clip);
+        rt.GetComponent<Scrollbar>()?.PlaceHandle();
+        var view = rt.GetComponent<ScrollView>();
+        if (view != null && view.IsActiveAndEnabled) scrollViews.Add(view);
+        var childClip = IsClippingViewport(rt) ? rt : clip;
+        var t = rt.Transform;
+        for (int i = 0; i < t.ChildCount; i++) VisitChild(t.GetChild(i), canvas, childClip, rt.Rect, rt.LocalToCanvas);
+        rt.LastDescendantIndex = drawList.Count - 1;
+    }
+
+    void VisitChild(Transform child, Canvas canvas, RectTransform? clip, in UiRect parentRect, in Matrix3x2 parentMatrix)
+    {
+        if (!child.GameObject.ActiveInHierarchy) return;
+        var rt = child.GetComponent<RectTransform>();
+        if (rt == null) return;
+        rt.Layout(parentRect, parentMatrix);
+        Visit(rt, canvas, clip);
+    }
+
+    /// <summary>Whether an element is the viewport of a clipping scroll view (on itself or on its parent).</summary>
+    internal static bool IsClippingViewport(RectTransform rt)
+    {
+        var own = rt.GetComponent<ScrollView>();
+        if (own != null && own.Clip && own.ViewRect == rt) return true;
+        var parent = rt.Transform.Parent?.GetComponent<ScrollView>();
+        return parent != null && parent.Clip && parent.Viewport == rt;
+    }
+
+    void OrderCanvases()
+    {
+        ordered.Clear();
+        for (int i = 0; i < Canvases.Count; i++)
+        {
+            var c = Canvases[i];
+            if (c.GameObject.ActiveInHierarchy && !c.IsDestroyed) ordered.Add(c);
+        }
+        // Insertion sort: few canvases, and equal orders keep their root order.
+        for (int i = 1; i < ordered.Count; i++)
+        {
+            var c = ordered[i];
+            int key = c.SortOrder;
+            long serial = RootKey(c);
+            int j = i - 1;
+            while (j >= 0 && (ordered[j].SortOrder > key || (ordered[j].SortOrder == key && RootKey(ordered[j]) > serial)))
+            {
+                ordered[j + 1] = ordered[j];
+                j--;
+            }
+            ordered[j + 1] = c;
+        }
+    }
+
+    static long RootKey(Canvas c) => c.Transform.Root.GetSiblingIndex();
+}
