@@ -1,0 +1,30 @@
+using Engine.Physics;
+
+namespace Engine.Core;
+
+public abstract partial class Behaviour
+{
+    /// <summary>Which contact hooks this behaviour's type overrides (found on first use).</summary>
+    internal int ContactHookMask = -1;
+
+    /// <summary>After a physics step in which another collider began to overlap a trigger of this object (or of its body).</summary>
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+
+    /// <summary>After every physics step in which the overlap with a trigger goes on.</summary>
+    protected internal virtual void OnTriggerStay(Collider other) { }
+
+    /// <summary>After the physics step in which the overlap with a trigger ended.</summary>
+    protected internal virtual void OnTriggerExit(Collider other) { }
+
+    /// <summary>After a physics step in which a collider of this object (or of its body) began to touch another one.</summary>
+    protected internal virtual void OnCollisionEnter(Collision collision) { }
+
+    /// <summary>After every physics step in which the touch goes on.</summary>
+    protected internal virtual void OnCollisionStay(Collision collision) { }
+
+    /// <summary>After the physics step in which the touch ended.</summary>
+    protected internal virtual void OnCollisionExit(Collision collision) { }
+
+    /// <summary>When a pointer press (tap or mouse click) lands on a collider of this object.</summary>
+    protected internal virtual void OnMouseDown() { }
+}

@@ -1,0 +1,179 @@
+using System.Numerics;
+using Engine.Core;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+
+namespace Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    void CreateBody(Rigidbody rb)
+    {
+        var body = World.CreateRigidBody();
+        var rot = rb.Transform.Rotation;
+        body.Orientation = rot.ToJ();
+        body.Position = (rb.Transform.Position + Vector3.Transform(rb.CenterOfMass, rot)).ToJ();
+        var link = new BodyLink(body, rb);
+        rb.Link = link;
+        body.DeactivationTime = TimeSpan.FromSeconds(1);
+        body.BeginCollide += onBegin;
+        body.EndCollide += onEnd;
+        rb.ConfigureNewBody();
+        int at = bodies.Count;
+        while (at > 0 && bodies[at - 1].Id > rb.Id) at--;
+        bodies.Insert(at, rb);
+        scratchColliders.Clear();
+        rb.GameObject.GetComponentsInChildren(scratchColliders, true);
+        for (int i = 0; i < scratchColliders.Count; i++) MarkDirty(scratchColliders[i]);
+        scratchColliders.Clear();
+    }
+
+    void DestroyBody(Rigidbody rb)
+    {
+        var link = rb.Link!;
+        scratchColliders.Clear();
+        scratchColliders.AddRange(link.Colliders);
+        for (int i = 0; i < scratchColliders.Count; i++)
+        {
+            Detach(scratchColliders[i]);
+            MarkDirty(scratchColliders[i]);
+        }
+        scratchColliders.Clear();
+        rb.KeepMotion();
+        ForgetBody(link.Body);
+        World.Remove(link.Body);
+        bodies.Remove(rb);
+        rb.Link = null;
+    }
+
+    /// <summary>Removes a collider's shapes and puts them back where its object now is.</summary>
+    internal void Rebuild(Collider c)
+    {
+        Detach(c);
+        if (!c.Participates) return;
+        Attach(c, OwnerOf(c));
+    }
+
+    static Rigidbody? OwnerOf(Collider c)
+    {
+        for (var t = c.Transform; t != null; t = t.Parent)
+        {
+            var rb = t.GameObject.GetComponent<Rigidbody>();
+            if (rb != null && rb.Participates) return rb;
+        }
+        return null;
+    }
+
+    void Attach(Collider c, Rigidbody? owner)
+    {
+        var scale = c.Transform.LossyScale;
+        if (owner == null)
+        {
+            var body = World.CreateRigidBody();
+            body.Position = c.Transform.Position.ToJ();
+            body.Orientation = c.Transform.Rotation.ToJ();
+            body.MotionType = MotionType.Static;
+            var link = new BodyLink(body, null);
+            body.BeginCollide += onBegin;
+            body.EndCollide += onEnd;
+            c.BuildShapes(Quaternion.Identity, Vector3.Zero, scale, true);
+            AddShapes(link, c);
+            staticColliders.Add(c);
+        }
+        else
+        {
+            if (owner.Link == null) CreateBody(owner);
+            var link = owner.Link!;
+            var (relPos, relRot) = RelativePose(c, owner);
+            c.RelativePosition = relPos;
+            c.RelativeRotation = relRot;
+            c.BuildShapes(relRot, relPos - owner.CenterOfMass, scale, false);
+            AddShapes(link, c);
+            owner.massDirty = true;
+        }
+        c.SeenPoseVersion = c.Transform.PoseVersion;
+    }
+
+    void AddShapes(BodyLink link, Collider c)
+    {
+        c.Link = link;
+        link.Colliders.Add(c);
+        c.MinShapeId = ulong.MaxValue;
+        c.MaxShapeId = 0;
+        for (int i = 0; i < c.Shapes.Count; i++)
+        {
+            var s = c.Shapes[i];
+            link.Body.AddShape(s, MassInertiaUpdateMode.Preserve);
+            if (s.ShapeId < c.MinShapeId) c.MinShapeId = s.ShapeId;
+            if (s.ShapeId > c.MaxShapeId) c.MaxShapeId = s.ShapeId;
+        }
+        link.Body.Friction = MathF.Max(link.Body.Friction, c.Friction);
+        link.Body.Restitution = Math.Clamp(c.Bounciness, 0f, 1f);
+    }
+
+    void Detach(Collider c)
+    {
+        var link = c.Link;
+        if (link == null) return;
+        ForgetCollider(c);
+        if (link.Owner == null)
+        {
+            ForgetBody(link.Body);
+            World.Remove(link.Body);
+            staticColliders.Remove(c);
+        }
+        else
+        {
+            for (int i = 0; i < c.Shapes.Count; i++) link.Body.RemoveShape(c.Shapes[i], MassInertiaUpdateMode.Preserve);
+            link.Owner.massDirty = true;
+        }
+        link.Colliders.Remove(c);
+        c.Shapes.Clear();
+        c.Link = null;
+        c.MinShapeId = ulong.MaxValue;
+        c.MaxShapeId = 0;
+    }
+
+    static (Vector3 pos, Quaternion rot) RelativePose(Collider c, Rigidbody owner)
+    {
+        if (c.Transform == owner.Transform) return (Vector3.Zero, Quaternion.Identity);
+        var inv = Quaternion.Inverse(owner.Transform.Rotation);
+        var pos = Vector3.Transform(c.Transform.Position - owner.Transform.Position, inv);
+        var rot = Quaternion.Normalize(inv * c.Transform.Rotation);
+        return (pos, rot);
+    }
+
+    /// <summary>Static colliders whose objects a script moved follow them.</summary>
+    void FollowStaticMoves()
+    {
+        for (int i = 0; i < staticColliders.Count; i++)
+        {
+            var c = staticColliders[i];
+            if (c.Transform.PoseVersion == c.SeenPoseVersion) continue;
+            c.SeenPoseVersion = c.Transform.PoseVersion;
+            var body = c.Link!.Body;
+            body.Position = c.Transform.Position.ToJ();
+            body.Orientation = c.Transform.Rotation.ToJ();
+        }
+    }
+
+    /// <summary>Colliders on child objects that moved relative to their body (suspension, animation) follow.</summary>
+    void FollowChildMoves(Rigidbody rb)
+    {
+        var cs = rb.Link!.Colliders;
+        for (int i = 0; i < cs.Count; i++)
+        {
+            var c = cs[i];
+            if (c.Transform.PoseVersion == c.SeenPoseVersion) continue;
+            c.SeenPoseVersion = c.Transform.PoseVersion;
+            var (pos, rot) = RelativePose(c, rb);
+            if (Vector3.DistanceSquared(pos, c.RelativePosition) < 1e-12f && MathF.Abs(Quaternion.Dot(rot, c.RelativeRotation)) > 1f - 1e-9f) continue;
+            c.RelativePosition = pos;
+            c.RelativeRotation = rot;
+            if (!c.TryMoveShapes(rot, pos - rb.CenterOfMass, c.Transform.LossyScale)) scratchColliders.Add(c);
+        }
+        if (scratchColliders.Count == 0) return;
+        for (int i = 0; i < scratchColliders.Count; i++) Rebuild(scratchColliders[i]);
+        scratchColliders.Clear();
+    }
+}

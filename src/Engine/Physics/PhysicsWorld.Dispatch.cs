@@ -1,0 +1,169 @@
+using Engine.Core;
+using Jitter2.Dynamics;
+
+namespace Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    readonly List<(ContactPair pair, ContactEvent kind, bool trigger)> events = new();
+    readonly List<ContactPair> exited = new(), exitedTriggers = new();
+    readonly Collision collision = new();
+
+    /// <summary>Diffs this step's pairs against the last step's and calls the hooks: triggers first, then collisions, each by pair order.</summary>
+    void DeliverContacts()
+    {
+        events.Clear();
+        int keep = 0;
+        for (int i = 0; i < triggers.Count; i++)
+        {
+            var p = triggers[i];
+            if (p.LastSeenStep == stepCount)
+            {
+                events.Add((p, p.Fresh ? ContactEvent.Enter : ContactEvent.Stay, true));
+                p.Fresh = false;
+                triggers[keep++] = p;
+            }
+            else if (!AwakeDynamic(p.A) && !AwakeDynamic(p.B))
+            {
+                // Neither side can have been tested this step (both asleep or static): the overlap goes on.
+                events.Add((p, ContactEvent.Stay, true));
+                triggers[keep++] = p;
+            }
+            else
+            {
+                events.Add((p, ContactEvent.Exit, true));
+                exitedTriggers.Add(p);
+            }
+        }
+        triggers.RemoveRange(keep, triggers.Count - keep);
+        keep = 0;
+        for (int i = 0; i < collisions.Count; i++)
+        {
+            var p = collisions[i];
+            if (p.ArbiterCount > 0)
+            {
+                events.Add((p, p.Fresh ? ContactEvent.Enter : ContactEvent.Stay, false));
+                p.Fresh = false;
+                collisions[keep++] = p;
+                continue;
+            }
+            if (p.Fresh) events.Add((p, ContactEvent.Enter, false));
+            events.Add((p, ContactEvent.Exit, false));
+            exited.Add(p);
+        }
+        collisions.RemoveRange(keep, collisions.Count - keep);
+
+        for (int i = 0; i < events.Count; i++)
+        {
+            var (p, kind, trigger) = events[i];
+            if (trigger)
+            {
+                DeliverTrigger(p.A, p.B, kind);
+                DeliverTrigger(p.B, p.A, kind);
+            }
+            else
+            {
+                DeliverCollision(p, p.A, p.B, kind);
+                DeliverCollision(p, p.B, p.A, kind);
+            }
+        }
+        for (int i = 0; i < exited.Count; i++) Release(collisionIndex, exited[i]);
+        for (int i = 0; i < exitedTriggers.Count; i++) Release(triggerIndex, exitedTriggers[i]);
+        exited.Clear();
+        exitedTriggers.Clear();
+        events.Clear();
+    }
+
+    static bool Receives(GameObject go) => !go.IsDestroyRequested && !go.IsDestroyed && go.ActiveInHierarchy;
+
+    void DeliverTrigger(Collider receiver, Collider other, ContactEvent kind)
+    {
+        int flag = kind switch { ContactEvent.Enter => ContactHooks.TriggerEnter, ContactEvent.Stay => ContactHooks.TriggerStay, _ => ContactHooks.TriggerExit };
+        var own = receiver.GameObject;
+        CallTrigger(own, flag, other);
+        var body = receiver.Link?.Owner?.GameObject;
+        if (body != null && body != own) CallTrigger(body, flag, other);
+    }
+
+    static void CallTrigger(GameObject go, int flag, Collider other)
+    {
+        var list = go.Components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (!Receives(go)) return;
+            if (list[i] is not Behaviour b || b.IsDestroyed || (ContactHooks.For(b) & flag) == 0) continue;
+            try
+            {
+                if (flag == ContactHooks.TriggerEnter) b.OnTriggerEnter(other);
+                else if (flag == ContactHooks.TriggerStay) b.OnTriggerStay(other);
+                else b.OnTriggerExit(other);
+            }
+            catch (Exception e) { Runtime.ReportException(e); }
+        }
+    }
+
+    void DeliverCollision(ContactPair p, Collider receiver, Collider other, ContactEvent kind)
+    {
+        int flag = kind switch { ContactEvent.Enter => ContactHooks.CollisionEnter, ContactEvent.Stay => ContactHooks.CollisionStay, _ => ContactHooks.CollisionExit };
+        var own = receiver.GameObject;
+        var body = receiver.Link?.Owner?.GameObject;
+        bool wantsOwn = Wants(own, flag), wantsBody = body != null && body != own && Wants(body, flag);
+        if (!wantsOwn && !wantsBody) return;
+        Fill(p, receiver, other, kind);
+        if (wantsOwn) CallCollision(own, flag);
+        if (wantsBody) CallCollision(body!, flag);
+    }
+
+    static bool Wants(GameObject go, int flag)
+    {
+        if (!Receives(go)) return false;
+        var list = go.Components;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is Behaviour b && !b.IsDestroyed && (ContactHooks.For(b) & flag) != 0) return true;
+        return false;
+    }
+
+    void CallCollision(GameObject go, int flag)
+    {
+        var list = go.Components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (!Receives(go)) return;
+            if (list[i] is not Behaviour b || b.IsDestroyed || (ContactHooks.For(b) & flag) == 0) continue;
+            try
+            {
+                if (flag == ContactHooks.CollisionEnter) b.OnCollisionEnter(collision);
+                else if (flag == ContactHooks.CollisionStay) b.OnCollisionStay(collision);
+                else b.OnCollisionExit(collision);
+            }
+            catch (Exception e) { Runtime.ReportException(e); }
+        }
+    }
+
+    /// <summary>Fills the shared collision record as the receiver sees it: the other side, its relative velocity, the contact points.</summary>
+    void Fill(ContactPair p, Collider receiver, Collider other, ContactEvent kind)
+    {
+        collision.Collider = other;
+        collision.RelativeVelocity = receiver == p.A ? p.RelativeVelocity : -p.RelativeVelocity;
+        int n = 0;
+        var receiverBody = receiver.Link?.Body;
+        if (kind != ContactEvent.Exit)
+        {
+            for (int a = 0; a < p.Arbiters.Count && n < collision.Points.Length; a++)
+            {
+                var arb = p.Arbiters[a];
+                ref var data = ref arb.Handle.Data;
+                bool second = arb.Body2 == receiverBody;
+                for (int i = 0; i < 4 && n < collision.Points.Length; i++)
+                {
+                    if ((data.UsageMask & (1u << i)) == 0) continue;
+                    ref var c = ref (i == 0 ? ref data.Contact0 : ref i == 1 ? ref data.Contact1 : ref i == 2 ? ref data.Contact2 : ref data.Contact3);
+                    var point = arb.Body1.Position.ToN() + c.RelativePosition1.ToN();
+                    var normal = c.Normal.ToN();
+                    collision.Points[n++] = new ContactPoint { Point = point, Normal = second ? normal : -normal, Separation = 0f };
+                }
+            }
+        }
+        collision.ContactCount = n;
+    }
+}

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Engine.Core;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    // Query state read by the cached filter delegates, so a cast allocates nothing.
+    int queryMask;
+    bool queryTriggers;
+    Jitter2.Dynamics.RigidBody? queryIgnore;
+    List<RaycastHit>? queryAll;
+    JVector queryOrigin, queryDirection;
+    float queryMax;
+    DynamicTree.RayCastFilterPre? preFilter, collectFilter;
+
+    /// <summary>Whether ray casts report triggers when the call does not say (false: they pass through triggers).</summary>
+    public bool QueriesHitTriggers { get; set; }
+
+    bool Accept(IDynamicTreeProxy proxy)
+    {
+        if (proxy is not RigidBodyShape shape) return false;
+        if (queryIgnore != null && shape.RigidBody == queryIgnore) return false;
+        var c = BodyLink.Of(shape);
+        if (c == null) return false;
+        if ((queryMask & (1 << (c.GameObject.Layer & 31))) == 0) return false;
+        return queryTriggers || !c.IsTrigger;
+    }
+
+    bool Collect(IDynamicTreeProxy proxy)
+    {
+        if (!Accept(proxy)) return false;
+        var shape = (RigidBodyShape)proxy;
+        if (shape.RayCast(queryOrigin, queryDirection, out JVector n, out float lambda) && lambda < queryMax)
+        {
+            var c = BodyLink.Of(shape)!;
+            var list = queryAll!;
+            // One hit per collider: the nearest of its shapes.
+            for (int i = 0; i < list.Count; i++)
+            {
+                if (list[i].Collider != c) continue;
+                if (lambda < list[i].Distance) list[i] = Hit(c, n, lambda);
+                return false;
+            }
+            list.Add(Hit(c, n, lambda));
+        }
+        return false;
+    }
+
+    RaycastHit Hit(Collider c, JVector n, float lambda) => new()
+    {
+        Point = (queryOrigin + queryDirection * lambda).ToN(),
+        Normal = n.ToN(),
+        Distance = lambda,
+        Collider = c,
+    };
+
+
+    /// <summary>The nearest hit along a ray, skipping one Jitter2 body (a wheel's own vehicle).</summary>
+    internal bool Cast(Vector3 origin, Vector3 direction, float maxDistance, int mask, bool triggers, Jitter2.Dynamics.RigidBody? ignore, out RaycastHit hit)
+    {
+        EnsureSynced();
+        hit = default;
+        float len = direction.Length();
+        if (len < 1e-12f || !(maxDistance > 0)) return false;
+        var d = direction / len;
+        queryMask = mask;
+        queryTriggers = triggers;
+        queryIgnore = ignore;
+        preFilter ??= Accept;
+        float max = float.IsPositiveInfinity(maxDistance) ? 1e9f : maxDistance;
+        bool found = World.DynamicTree.RayCast(origin.ToJ(), d.ToJ(), max, preFilter, null, out var proxy, out JVector normal, out float lambda);
+        queryIgnore = null;
+        if (!found || proxy is not RigidBodyShape shape) return false;
+        var c = BodyLink.Of(shape);
+        if (c == null) return false;
+        hit = new RaycastHit { Point = origin + d * lambda, Normal = normal.ToN(), Distance = lambda, Collider = c };
+        return true;
+    }
+
+    /// <summary>Every collider along a ray, nearest first, added to a list.</summary>
+    internal int CastAll(Vector3 origin, Vector3 direction, float maxDistance, int mask, bool triggers, List<RaycastHit> results)
+    {
+        EnsureSynced();
+        int before = results.Count;
+        float len = direction.Length();
+        if (len < 1e-12f || !(maxDistance > 0)) return 0;
+        var d = direction / len;
+        queryMask = mask;
+        queryTriggers = triggers;
+        queryIgnore = null;
+        queryOrigin = origin.ToJ();
+        queryDirection = d.ToJ();
+        queryMax = float.IsPositiveInfinity(maxDistance) ? 1e9f : maxDistance;
+        var scratch = new List<RaycastHit>();
+        queryAll = scratch;
+        collectFilter ??= Collect;
+        World.DynamicTree.RayCast(queryOrigin, queryDirection, queryMax, collectFilter, null, out _, out _, out _);
+        queryAll = null;
+        scratch.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        results.AddRange(scratch);
+        return results.Count - before;
+    }
+
+    /// <summary>Sends a pointer press to the nearest collider under a ray (from the camera through the pointer).</summary>
+    public bool PointerPressed(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity)
+    {
+        if (!Cast(origin, direction, maxDistance, Layers.DefaultRaycastMask, true, null, out var hit)) return false;
+        var go = hit.Collider.GameObject;
+        var list = go.Components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is not Behaviour b || b.IsDestroyed || !b.IsActiveAndEnabled) continue;
+            if ((ContactHooks.For(b) & ContactHooks.MouseDown) == 0) continue;
+            try { b.OnMouseDown(); }
+            catch (Exception e) { Runtime.ReportException(e); }
+        }
+        return true;
+    }
+}

@@ -1,0 +1,225 @@
+using System.Numerics;
+using Engine.Core;
+using Jitter2.Dynamics;
+
+namespace Engine.Physics;
+
+public sealed partial class WheelCollider
+{
+    /// <summary>Below this ground speed (world units per second) a braked or sliding-to-rest tyre holds like static friction.</summary>
+    const float HoldSpeed = 0.3f;
+
+    /// <summary>Slip denominators never fall below this speed, so slip stays finite at rest.</summary>
+    const float SlipFloor = 1f;
+
+    /// <summary>Share of a held wheel's drift from its anchor taken back each step.</summary>
+    const float AnchorGain = 0.2f;
+
+    Rigidbody? body;
+    bool grounded, held;
+    float angularSpeed, spinAngle, sprungMass, hitDistance;
+    WheelHit lastHit;
+    Vector3 pendingImpulse, pendingPoint, anchor, measuredCentre;
+    Jitter2.Dynamics.RigidBody? groundBody;
+
+    Rigidbody? FindBody()
+    {
+        if (body != null && body.Participates && body.Link != null) return body;
+        body = null;
+        for (var t = Transform.Parent ?? Transform; t != null; t = t.Parent)
+        {
+            var rb = t.GameObject.GetComponent<Rigidbody>();
+            if (rb != null && rb.Participates) { body = rb; break; }
+        }
+        if (body != null && !body.Wheels.Contains(this)) body.Wheels.Add(this);
+        return body?.Link != null ? body : null;
+    }
+
+    /// <summary>Reads the ground and works out this step's suspension and tyre forces from the body's present state.</summary>
+    internal void Measure(float dt)
+    {
+        pendingImpulse = Vector3.Zero;
+        groundBody = null;
+        var rb = enabled ? FindBody() : null;
+        if (rb == null || rb.IsKinematic) { ClearContact(); return; }
+        var world = PhysicsWorld.Current;
+        var jb = rb.Link!.Body;
+
+        float inertia = MathF.Max(0.5f * Mass * Radius * Radius, 1e-4f);
+        var rot = Transform.Rotation;
+        var up = Vector3.Transform(Vector3.UnitY, rot);
+        var steer = Quaternion.CreateFromAxisAngle(up, SteerAngle * Mathf.Deg2Rad);
+        var forward = Vector3.Transform(Vector3.Transform(Vector3.UnitZ, rot), steer);
+        var right = Vector3.Cross(up, forward);
+        var mount = Transform.TransformPoint(Center);
+        float length = SuspensionDistance + Radius;
+        int mask = world.CollisionMaskOf(GameObject.Layer);
+
+        // A ray exactly along a triangle edge misses it; probe a hair off the axis, and once more elsewhere on a miss.
+        bool hitSomething = world.Cast(mount + right * 3.1e-4f + forward * 1.7e-4f, -up, length, mask, false, jb, out var hit)
+            || world.Cast(mount - right * 2.3e-4f - forward * 2.9e-4f, -up, length, mask, false, jb, out hit);
+
+        angularSpeed += MotorTorque * dt / inertia;
+        if (!hitSomething)
+        {
+            grounded = false;
+            held = false;
+            lastHit = default;
+            ApplyBrake(dt, inertia);
+            spinAngle += angularSpeed * dt;
+            return;
+        }
+
+        sprungMass = SprungShare(rb) * rb.Mass;
+        hitDistance = hit.Distance;
+        var n = hit.Normal.LengthSquared() > 0.5f ? hit.Normal : up;
+        var point = hit.Point;
+        var spring = SuspensionSpring;
+        float compression = length - hit.Distance;
+        var pointVelocity = Velocity(jb, point);
+        var hb = hit.Collider.Link?.Body;
+        if (hb != null && hb.MotionType != MotionType.Static)
+        {
+            pointVelocity -= Velocity(hb, point);
+            if (hb.MotionType == MotionType.Dynamic) groundBody = hb;
+        }
+        float compressionSpeed = -Vector3.Dot(pointVelocity, n);
+        float g = world.Gravity.Length();
+        float load = sprungMass * g + spring.Spring * (compression - spring.TargetPosition * SuspensionDistance) + spring.Damper * compressionSpeed;
+        load = MathF.Max(0f, load);
+
+        var fwd = forward - n * Vector3.Dot(forward, n);
+        fwd = fwd.LengthSquared() > 1e-8f ? Vector3.Normalize(fwd) : Vector3.Normalize(Vector3.Cross(right, n));
+        var side = Vector3.Normalize(Vector3.Cross(n, fwd));
+        float vf = Vector3.Dot(pointVelocity, fwd);
+        float vs = Vector3.Dot(pointVelocity, side);
+        var gravity = world.Gravity;
+        int share = Math.Max(1, rb.GroundedWheelCount);
+        float mf = EffectiveMass(rb, jb, point, fwd) / share;
+        float ms = EffectiveMass(rb, jb, point, side) / share;
+        var ff = ForwardFriction;
+        var sf = SidewaysFriction;
+
+        bool slow = MathF.Abs(vf) < HoldSpeed && MathF.Abs(vs) < HoldSpeed;
+        bool braked = BrakeTorque > 0f && BrakeTorque >= MathF.Abs(MotorTorque);
+        bool hold = slow && MathF.Abs(angularSpeed * Radius) < HoldSpeed && (braked || MotorTorque == 0f);
+        if (hold && !held) anchor = point;
+        held = hold;
+
+        float forceF, forceS;
+        if (hold)
+        {
+            // Standing still: static friction cancels this step's drift (gravity included) and walks back to the anchor.
+            var drift = point - anchor;
+            float limitS = sf.ExtremumValue * sf.Stiffness * load;
+            forceS = Math.Clamp(-ms * (vs + Vector3.Dot(gravity, side) * dt + Vector3.Dot(drift, side) * AnchorGain / dt) / dt, -limitS, limitS);
+            if (braked)
+            {
+                angularSpeed = 0f;
+                float limitF = MathF.Min(ff.ExtremumValue * ff.Stiffness * load, BrakeTorque / MathF.Max(Radius, 1e-3f));
+                forceF = Math.Clamp(-mf * (vf + Vector3.Dot(gravity, fwd) * dt + Vector3.Dot(drift, fwd) * AnchorGain / dt) / dt, -limitF, limitF);
+            }
+            else
+            {
+                forceF = TyreForce(ff, load, vf, mf, dt, inertia);
+                anchor += fwd * Vector3.Dot(drift, fwd);
+            }
+        }
+        else
+        {
+            forceS = -MathF.Sign(vs) * MathF.Min(sf.Evaluate(vs / MathF.Max(MathF.Abs(vf), SlipFloor)) * sf.Stiffness * load, MathF.Abs(vs) * ms / dt);
+            forceF = TyreForce(ff, load, vf, mf, dt, inertia);
+        }
+        ApplyBrake(dt, inertia);
+        spinAngle += angularSpeed * dt;
+
+        float denom = MathF.Max(MathF.Abs(vf), SlipFloor);
+        grounded = true;
+        lastHit = new WheelHit
+        {
+            Point = point,
+            Normal = n,
+            ForwardDir = fwd,
+            SidewaysDir = side,
+            Force = load,
+            ForwardSlip = (angularSpeed * Radius - vf) / denom,
+            SidewaysSlip = vs / denom,
+            Collider = hit.Collider,
+        };
+        // The ground pushes along its normal; everything along the ground is the tyre's grip.
+        pendingImpulse = (n * load + fwd * forceF + side * forceS) * dt;
+        pendingPoint = point;
+        measuredCentre = jb.Position.ToN();
+    }
+
+    /// <summary>The tyre's push along its rolling direction; the reaction slows or speeds the wheel's spin.</summary>
+    float TyreForce(in WheelFrictionCurve curve, float load, float vf, float mf, float dt, float inertia)
+    {
+        float slipSpeed = angularSpeed * Radius - vf;
+        float slip = slipSpeed / MathF.Max(MathF.Abs(vf), SlipFloor);
+        float wanted = curve.Evaluate(slip) * curve.Stiffness * load;
+        // Never more than would bring rim and ground to the same speed within this step (no overshoot, no jitter).
+        float cap = MathF.Abs(slipSpeed) / ((Radius * Radius / inertia + 1f / MathF.Max(mf, 1e-6f)) * dt);
+        float force = MathF.Sign(slipSpeed) * MathF.Min(wanted, cap);
+        angularSpeed -= force * Radius * dt / inertia;
+        return force;
+    }
+
+    void ApplyBrake(float dt, float inertia)
+    {
+        float drop = MathF.Abs(BrakeTorque) * dt / inertia;
+        angularSpeed = MathF.Abs(angularSpeed) <= drop ? 0f : angularSpeed - MathF.Sign(angularSpeed) * drop;
+    }
+
+    /// <summary>Pushes the body (and a movable ground body back) with what <see cref="Measure"/> worked out.</summary>
+    internal void Apply(float share)
+    {
+        if (pendingImpulse == Vector3.Zero || body?.Link == null) return;
+        var j = pendingImpulse * share;
+        // The contact point rides with the body through the sub-steps.
+        var b = body.Link.Body;
+        var at = pendingPoint + (b.Position.ToN() - measuredCentre);
+        b.ApplyImpulse(j.ToJ(), at.ToJ());
+        groundBody?.ApplyImpulse((-j).ToJ(), at.ToJ());
+    }
+
+    static Vector3 Velocity(Jitter2.Dynamics.RigidBody b, Vector3 point) =>
+        b.Velocity.ToN() + Vector3.Cross(b.AngularVelocity.ToN(), point - b.Position.ToN());
+
+    /// <summary>Mass the body shows to a push along a direction at a point, with frozen axes taken as immovable.</summary>
+    static float EffectiveMass(Rigidbody rb, Jitter2.Dynamics.RigidBody jb, Vector3 point, Vector3 dir)
+    {
+        var lin = Rigidbody.Masked(dir, rb.Constraints, false);
+        float inv = lin.LengthSquared() / rb.Mass;
+        var r = point - jb.Position.ToN();
+        var q = jb.Orientation.ToN();
+        var arm = Rigidbody.Masked(Vector3.Cross(r, dir), rb.Constraints, true);
+        var local = Vector3.Transform(arm, Quaternion.Inverse(q));
+        var w = Vector3.Transform(JitterMath.Mul(jb.InverseInertia, local), q);
+        inv += Vector3.Dot(Rigidbody.Masked(w, rb.Constraints, true), arm);
+        return inv > 1e-9f ? 1f / inv : 1e9f;
+    }
+
+    /// <summary>This wheel's share of the body's weight: by the lever rule for two wheels, evenly otherwise.</summary>
+    float SprungShare(Rigidbody rb)
+    {
+        var ws = rb.Wheels;
+        int count = 0;
+        WheelCollider? other = null;
+        for (int i = 0; i < ws.Count; i++)
+        {
+            if (!ws[i].enabled || !ws[i].IsActiveAndEnabled) continue;
+            count++;
+            if (ws[i] != this) other = ws[i];
+        }
+        if (count <= 1 || other == null) return 1f;
+        if (count > 2) return 1f / count;
+        var a = Transform.TransformPoint(Center);
+        var b = other.Transform.TransformPoint(other.Center);
+        var ab = b - a;
+        float len2 = ab.LengthSquared();
+        if (len2 < 1e-8f) return 0.5f;
+        float t = Math.Clamp(Vector3.Dot(rb.WorldCenterOfMass - a, ab) / len2, 0f, 1f);
+        return 1f - t;
+    }
+}
