@@ -27,7 +27,7 @@ public static class SceneUi
         SetText(parent.Transform.GetChild(index).GameObject, text);
 
     /// <summary>The audio source on the scene's main camera, or null.</summary>
-    public static AudioSource? MainCameraAudio() => GameObject.FindWithTag(MainCameraTag)?.GetComponent<AudioSource>();
+    public static AudioSource? MainCameraAudio() => Engine.Rendering.Camera.Main?.GetComponent<AudioSource>() ?? GameObject.FindWithTag(MainCameraTag)?.GetComponent<AudioSource>();
 
     /// <summary>Plays a clip once on the main camera's audio source, if there is one.</summary>
     public static void ClickOnMainCamera(AudioClip? clip)
