@@ -53,7 +53,7 @@ public static class BikeSelectionScene
         MenuKit.Button(canvas, selection, "PlayBtn", "PLAY", MenuKit.BottomRight, new Vector2(-30, 30), new Vector2(260, 80), 38);
         MenuKit.BackButton(canvas, selection, "Back_Btn");
 
-        var modes = Ui.CreateRect("Modes", canvas, MenuKit.TopRight, new Vector2(560, 56), new Vector2(-30, -30)).Transform;
+        var modes = Ui.CreateRect("Modes", canvas, MenuKit.TopRight, new Vector2(560, 56), new Vector2(-30, -130)).Transform;
         MenuKit.Button(modes, selection, "Goes_Free_Mode", "FREE RIDE", MenuKit.Center, new Vector2(-190, 0), new Vector2(170, 52), 22).Colored(MenuKit.SecondaryButton);
         MenuKit.Button(modes, selection, "Goes_Career_Mode", "CAREER", MenuKit.Center, new Vector2(0, 0), new Vector2(170, 52), 22).Colored(MenuKit.SecondaryButton);
         MenuKit.Button(modes, selection, "Goes_Butten", "LEVELS", MenuKit.Center, new Vector2(190, 0), new Vector2(170, 52), 22).Colored(MenuKit.SecondaryButton);
@@ -109,11 +109,11 @@ public static class BikeSelectionScene
     /// <summary>Thumbnails of the bikes in a scrolling strip with arrows; the current one grows.</summary>
     static void Carousel(Transform canvas)
     {
-        var view = Ui.CreateImage("Thumbnails", canvas, MenuKit.Bottom, new Vector2(620, 130), new Vector2(-250, 30), new Color(0, 0, 0, 0.35f), ImageShape.Rounded);
+        var view = Ui.CreateImage("Thumbnails", canvas, MenuKit.Bottom, new Vector2(450, 130), new Vector2(-250, 30), new Color(0, 0, 0, 0.35f), ImageShape.Rounded);
         var scroll = view.GameObject.AddComponent<ScrollView>();
-        var content = Ui.CreateRect("Thumbnail Content", view.Transform, new Vector2(0, 0.5f), new Vector2(600, 110), Vector2.Zero);
+        var content = Ui.CreateRect("Thumbnail Content", view.Transform, new Vector2(0, 0.5f), new Vector2(450, 110), Vector2.Zero);
         scroll.Content = content;
-        var bar = Ui.CreateScrollbar("Thumbnail Bar", canvas, MenuKit.Bottom, new Vector2(560, 10), new Vector2(-250, 14));
+        var bar = Ui.CreateScrollbar("Thumbnail Bar", canvas, MenuKit.Bottom, new Vector2(420, 10), new Vector2(-250, 14));
         scroll.HorizontalScrollbar = bar;
         var slider = view.GameObject.AddComponent<SliderMenu>();
         slider.HorizontalScrollBar = bar;
@@ -130,11 +130,12 @@ public static class BikeSelectionScene
         {
             var (name, body, _) = ShowcaseBikes.Liveries[i];
             var thumb = Ui.CreateImage("Button 0" + i, content.Transform, new Vector2(0, 0.5f), new Vector2(130, 90), Vector2.Zero, body, ImageShape.Rounded);
+            thumb.GetComponent<RectTransform>()!.Pivot = MenuKit.Center; // slides sit on their centres
             Ui.CreateText("Button 0" + i + " Label", thumb.Transform, MenuKit.Center, new Vector2(130, 40), Vector2.Zero, name.ToUpperInvariant(), 20, Color.White).Shadow = true;
             slider.LevelThumbnails.Add(thumb.GameObject);
         }
         scroll.Dragged.Bind(slider, "ContentDrag");
-        MenuKit.Button(canvas, slider, "PreviousButton", "<", MenuKit.Bottom, new Vector2(-600, 60), new Vector2(56, 70), 36).Colored(MenuKit.SecondaryButton);
-        MenuKit.Button(canvas, slider, "NextButton", ">", MenuKit.Bottom, new Vector2(100, 60), new Vector2(56, 70), 36).Colored(MenuKit.SecondaryButton);
+        MenuKit.Button(canvas, slider, "PreviousButton", "<", MenuKit.Bottom, new Vector2(-515, 60), new Vector2(56, 70), 36).Colored(MenuKit.SecondaryButton);
+        MenuKit.Button(canvas, slider, "NextButton", ">", MenuKit.Bottom, new Vector2(15, 60), new Vector2(56, 70), 36).Colored(MenuKit.SecondaryButton);
     }
 }

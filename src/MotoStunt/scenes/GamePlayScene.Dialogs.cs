@@ -44,10 +44,18 @@ public static partial class GamePlayScene
 
     static GameObject Tutorial(Transform dialogs, GameController gc)
     {
-        var panel = MenuKit.ModalPanel(dialogs, "Tutorial", "HOW TO RIDE", new Vector2(720, 440), shown: true);
-        Ui.CreateText("Tutorial Text", panel.Transform, MenuKit.Center, new Vector2(640, 220), new Vector2(0, 10),
-            "UP / W      throttle          DOWN / S   brake, reverse\nLEFT RIGHT  lean and steer    SPACE      hand-brake\nSHIFT       nitro boost       ESC        pause",
-            24, MenuKit.Caption, TextAlignment.MiddleLeft);
+        var panel = MenuKit.ModalPanel(dialogs, "Tutorial", "HOW TO RIDE", new Vector2(720, 470), shown: true);
+        string[,] rows =
+        {
+            { "UP / W", "throttle" }, { "DOWN / S", "brake, then reverse" }, { "LEFT / RIGHT", "lean and steer" },
+            { "SPACE", "hand-brake" }, { "SHIFT", "nitro boost" }, { "ESC", "pause" },
+        };
+        for (int i = 0; i < rows.GetLength(0); i++)
+        {
+            float y = 110 - i * 40;
+            Ui.CreateText("Tutorial Key " + i, panel.Transform, MenuKit.Center, new Vector2(260, 36), new Vector2(-150, y), rows[i, 0], 26, MenuKit.Title, TextAlignment.MiddleRight);
+            Ui.CreateText("Tutorial Action " + i, panel.Transform, MenuKit.Center, new Vector2(300, 36), new Vector2(160, y), rows[i, 1], 26, MenuKit.Caption, TextAlignment.MiddleLeft);
+        }
         MenuKit.Button(panel.Transform, gc, "Toturial_Ok_Butten", "OK", MenuKit.Bottom, new Vector2(0, 36), new Vector2(220, 64));
         return panel.Transform.Parent!.GameObject;
     }

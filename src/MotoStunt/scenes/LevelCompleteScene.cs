@@ -14,7 +14,7 @@ public static class LevelCompleteScene
     public static void Build()
     {
         MenuKit.Backdrop(SkyPreset.Green, MusicMood.Calm, 11, new Vector3(-6, 4, -12), new Vector3(0, 1.2f, 0));
-        ShowcaseBikes.Place(Vector3.Zero, 2, turning: true);
+        ShowcaseBikes.Place(new Vector3(-2.7f, 0, 1.3f), 2, turning: true);
         var canvas = MenuKit.Canvas("Results Canvas").Transform;
         var results = new GameObject("LevelCompleteScript").AddComponent<LevelCompleteScript>();
         results.clickSound = Synth.Click();
@@ -35,15 +35,15 @@ public static class LevelCompleteScene
         results.RefreshButton = MenuKit.Button(panel.Transform, results, "RefreshButton_OnClickListener", "REPLAY", MenuKit.Bottom, new Vector2(0, 50), new Vector2(180, 64)).GameObject;
         results.NextButton = MenuKit.Button(panel.Transform, results, "NextButton_OnClickListener", "NEXT", MenuKit.Bottom, new Vector2(200, 50), new Vector2(180, 64)).Colored(MenuKit.Ok).GameObject;
 
+        var popup = Ui.CreatePanel("Other Game", canvas, MenuKit.BottomLeft, new Vector2(360, 150), new Vector2(30, 30));
+        Ui.CreateText("Other Game Text", popup.Transform, MenuKit.Top, new Vector2(320, 60), new Vector2(0, -14), "Try our other game!", 24, MenuKit.Caption);
+        MenuKit.Button(popup.Transform, results, "PopUpButton", "GET IT", MenuKit.Bottom, new Vector2(0, 20), new Vector2(200, 54), 24);
+
         var rate = MenuKit.ModalPanel(canvas, "RateDialog", "ENJOYING MOTO STUNT?", new Vector2(600, 300), shown: true);
         Ui.CreateText("Rate Text", rate.Transform, MenuKit.Center, new Vector2(540, 80), new Vector2(0, 10), "Would you rate the game?", 28, MenuKit.Caption);
         results.RateDialogYesButton = MenuKit.Button(rate.Transform, results, "RateDialogYesButton_YesButton_OnClickListener", "YES!", MenuKit.Bottom, new Vector2(-130, 40), new Vector2(220, 64)).Colored(MenuKit.Ok).GameObject;
         results.RateDialogNoButton = MenuKit.Button(rate.Transform, results, "RateDialogNoButton_NoButton_OnClickListener", "NOT NOW", MenuKit.Bottom, new Vector2(130, 40), new Vector2(220, 64)).Colored(MenuKit.SecondaryButton).GameObject;
         results.RateDialog = rate.Transform.Parent!.GameObject;
-
-        var popup = Ui.CreatePanel("Other Game", canvas, MenuKit.BottomLeft, new Vector2(360, 150), new Vector2(30, 30));
-        Ui.CreateText("Other Game Text", popup.Transform, MenuKit.Top, new Vector2(320, 60), new Vector2(0, -14), "Try our other game!", 24, MenuKit.Caption);
-        MenuKit.Button(popup.Transform, results, "PopUpButton", "GET IT", MenuKit.Bottom, new Vector2(0, 20), new Vector2(200, 54), 24);
 
         results.Loading = MenuKit.LoadingOverlay(canvas);
     }
