@@ -17,7 +17,7 @@ public sealed class GameController : Behaviour
     public GameObject? ObjectiveDialogue;
     public GameObject? FailDialogue;
     public GameObject? Tutorial;
-    int current_toturial_index;
+    int current_toturial_index = 0;
     public GameObject? butten;
     bool Controls_On_Off;
     public GameObject? Player_;
