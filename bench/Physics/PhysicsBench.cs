@@ -16,49 +16,69 @@ namespace Bench.Physics;
 /// </summary>
 public static class PhysicsBench
 {
-    const int Warmup = 150, Steps = 1000, Runs = 7;
+    const int Warmup = 300, Block = 200, Pairs = 31;
 
-    /// <summary>Runs the suite: physics-step-us, physics-overhead-ratio, physics-alloc-bytes.</summary>
-    public static IReadOnlyList<(string name, double value, string unit)> Run()
+    /// <summary>Runs the suite and adds its figures: physics-step-us, physics-overhead-ratio, physics-alloc-bytes.</summary>
+    public static void Run(Figures figures)
     {
-        var engine = new double[Runs];
-        var bare = new double[Runs];
-        long alloc = 0;
-        // One untimed pass of each so the JIT has settled on its final code before anything is measured.
-        EngineStepMicroseconds(out _);
-        BareStepMicroseconds();
-        for (int r = 0; r < Runs; r++)
-        {
-            engine[r] = EngineStepMicroseconds(out long a);
-            alloc = r == 0 ? a : Math.Min(alloc, a);
-            bare[r] = BareStepMicroseconds();
-        }
-        Array.Sort(engine);
-        Array.Sort(bare);
-        double e = engine[Runs / 2], b = bare[Runs / 2];
-        return new[]
-        {
-            ("physics-step-us", e, "us"),
-            ("physics-overhead-ratio", e / b, "x"),
-            ("physics-alloc-bytes", (double)alloc, "bytes"),
-        };
+        foreach (var (name, value, unit) in Run()) figures.Add(name, value, unit);
     }
 
-    /// <summary>Mean microseconds of one engine fixed step, and the bytes allocated over the timed steps.</summary>
-    public static double EngineStepMicroseconds(out long allocatedBytes)
+    /// <summary>
+    /// Runs the suite: both worlds are built once and warmed up alike until the crates sleep, then timed in interleaved
+    /// blocks (the order flipping every pair) so that clock drift and machine noise hit both; the ratio is the median of
+    /// the per-pair ratios. Returns (figure name, value, unit).
+    /// </summary>
+    public static IReadOnlyList<(string name, double value, string unit)> Run()
     {
         Runtime.Reset();
         var world = Runtime.Current.GetSystem<PhysicsWorld>();
         BuildEngineWorld();
-        for (int i = 0; i < Warmup; i++) Runtime.Current.Frame(Time.FixedDeltaTime);
+        using var bare = new BareWorld();
+        for (int i = 0; i < Warmup; i++) { Runtime.Current.Frame(Time.FixedDeltaTime); bare.Step(); }
+        var engineTimes = new double[Pairs];
+        var ratios = new double[Pairs];
+        long alloc = long.MaxValue;
         var sw = new Stopwatch();
-        long before = GC.GetTotalAllocatedBytes(true);
-        sw.Start();
-        for (int i = 0; i < Steps; i++) world.FixedStep(Time.FixedDeltaTime);
-        sw.Stop();
-        allocatedBytes = GC.GetTotalAllocatedBytes(true) - before;
+        for (int r = 0; r < Pairs; r++)
+        {
+            double e = 0, b = 0;
+            for (int k = 0; k < 2; k++)
+            {
+                if ((k == 0) == (r % 2 == 0)) e = EngineBlock(world, sw, out long a, ref alloc);
+                else b = BareBlock(bare, sw);
+            }
+            engineTimes[r] = e;
+            ratios[r] = e / b;
+        }
         Runtime.Reset();
-        return sw.Elapsed.TotalMicroseconds / Steps;
+        Array.Sort(engineTimes);
+        Array.Sort(ratios);
+        return new[]
+        {
+            ("physics-step-us", engineTimes[Pairs / 2], "us"),
+            ("physics-overhead-ratio", ratios[Pairs / 2], "x"),
+            ("physics-alloc-bytes", (double)alloc, "bytes"),
+        };
+    }
+
+    static double EngineBlock(PhysicsWorld world, Stopwatch sw, out long allocated, ref long least)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        sw.Restart();
+        for (int i = 0; i < Block; i++) world.FixedStep(Time.FixedDeltaTime);
+        sw.Stop();
+        allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        least = Math.Min(least, allocated);
+        return sw.Elapsed.TotalMicroseconds / Block;
+    }
+
+    static double BareBlock(BareWorld bare, Stopwatch sw)
+    {
+        sw.Restart();
+        for (int i = 0; i < Block; i++) bare.Step();
+        sw.Stop();
+        return sw.Elapsed.TotalMicroseconds / Block;
     }
 
     static (Vector3[] vertices, int[] triangles) TerrainMesh()
@@ -133,11 +153,18 @@ public static class PhysicsBench
         Runtime.Current.EndBuild();
     }
 
-    /// <summary>Mean microseconds of one step of the same world built on Jitter2 directly (two ray-cast wheels by hand).</summary>
-    public static double BareStepMicroseconds()
+    /// <summary>The same world built on Jitter2 directly, with two ray-cast wheels by hand.</summary>
+    sealed class BareWorld : IDisposable
     {
-        var world = new World { SubstepCount = 2, SolverIterations = (6, 2), SolveMode = SolveMode.Deterministic };
-        var triggers = new BareTriggers(world.NarrowPhaseFilter);
+    readonly World world;
+    readonly BareTriggers triggers;
+    readonly RigidBody bike;
+    readonly DynamicTree.RayCastFilterPre skip;
+
+    public BareWorld()
+    {
+        world = new World { SubstepCount = 2, SolverIterations = (6, 2), SolveMode = SolveMode.Deterministic };
+        triggers = new BareTriggers(world.NarrowPhaseFilter);
         world.NarrowPhaseFilter = triggers;
         var (v, t) = TerrainMesh();
         var jv = new JVector[v.Length];
@@ -171,19 +198,24 @@ public static class PhysicsBench
             b.AddShape(s, MassInertiaUpdateMode.Preserve);
             triggers.Shapes.Add(s);
         }
-        var bike = world.CreateRigidBody();
+        bike = world.CreateRigidBody();
         bike.Position = new JVector(0.37f, 0.2f, 0.21f);
         bike.AddShape(new TransformedShape(new BoxShape(0.5f, 1, 2.5f), new JVector(0, 1.225f, 0)));
         bike.SetMassInertia(1000);
         bike.AllowedMotion = MotionAxes.PlaneYZ;
         bike.Damping = (0, 10 * 0.02f / 1.2f);
-        DynamicTree.RayCastFilterPre skip = p => (p as RigidBodyShape)?.RigidBody != bike;
-        for (int i = 0; i < Warmup; i++) { BareWheels(world, bike, skip); world.Step(0.02f, false); triggers.Current.Clear(); }
-        var sw = Stopwatch.StartNew();
-        for (int i = 0; i < Steps; i++) { BareWheels(world, bike, skip); world.Step(0.02f, false); triggers.Current.Clear(); }
-        sw.Stop();
-        world.Dispose();
-        return sw.Elapsed.TotalMicroseconds / Steps;
+        skip = p => (p as RigidBodyShape)?.RigidBody != bike;
+    }
+
+    /// <summary>One fixed step: the wheels, the solver, the trigger pairs cleared.</summary>
+    public void Step()
+    {
+        BareWheels(world, bike, skip);
+        world.Step(0.02f, false);
+        triggers.Current.Clear();
+    }
+
+    public void Dispose() => world.Dispose();
     }
 
     static void BareWheels(World world, RigidBody body, DynamicTree.RayCastFilterPre skip)
