@@ -4,6 +4,17 @@ using Bench;
 var suites = new Dictionary<string, Action<Figures>>
 {
     ["core"] = Bench.Core.CoreBench.Run,
+    ["physics"] = static f =>
+    {
+        foreach (var (name, value, unit) in Bench.Physics.PhysicsBench.Run()) f.Add(name, value, unit);
+    },
+    ["render"] = static f =>
+    {
+        f.Add("render-fps-400", Bench.Render.RenderBench.Fps400(), "fps");
+        f.Add("render-alloc-bytes", Bench.Render.RenderBench.AllocBytesPerFrame(), "bytes/frame");
+        f.Add("mixer-ms-16x1s", Bench.Audio.MixerBench.MixerMs16x1s(), "ms");
+        f.Add("mixer-alloc-bytes", Bench.Audio.MixerBench.MixerAllocatedBytes16x1s(), "bytes");
+    },
 };
 
 string wanted = args.Length > 0 ? args[0] : "all";

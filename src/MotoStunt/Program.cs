@@ -1,1 +1,5 @@
-class P{static void Main(){}}
+using Engine.Host;
+using Engine.Host.Window;
+using MotoStunt.Scenes;
+
+return GameHost.Run(args, GameScenes.Register, static () => new RaylibWindow(), "MotoStunt");

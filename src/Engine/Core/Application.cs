@@ -24,6 +24,12 @@ public static class Application
         Log.Info("quit requested");
     }
 
+    /// <summary>Asks the window to switch between windowed and borderless fullscreen at the next frame.</summary>
+    public static void RequestFullscreenToggle() => FullscreenToggleRequested = true;
+
+    /// <summary>Whether a fullscreen switch waits for the window; the window clears it when it switches.</summary>
+    public static bool FullscreenToggleRequested { get; set; }
+
     /// <summary>Tells every behaviour that the window gained or lost focus.</summary>
     public static void SetFocus(bool hasFocus)
     {
@@ -37,5 +43,6 @@ public static class Application
         QuitRequested = false;
         ExitCode = 0;
         HasFocus = true;
+        FullscreenToggleRequested = false;
     }
 }

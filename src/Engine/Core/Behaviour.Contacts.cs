@@ -4,6 +4,9 @@ namespace Engine.Core;
 
 public abstract partial class Behaviour
 {
+    /// <summary>Which contact hooks this behaviour's type overrides (found on first use).</summary>
+    internal int ContactHookMask = -1;
+
     /// <summary>After a physics step in which another collider began to overlap a trigger of this object (or of its body).</summary>
     protected internal virtual void OnTriggerEnter(Collider other) { }
 
@@ -24,4 +27,18 @@ public abstract partial class Behaviour
 
     /// <summary>When a pointer press (tap or mouse click) lands on a collider of this object.</summary>
     protected internal virtual void OnMouseDown() { }
+
+    /// <summary>When the pointer that pressed a collider of this object is released, wherever it is.</summary>
+    protected internal virtual void OnMouseUp() { }
+
+    /// <summary>When the pointer that pressed a collider of this object is released over it again (a click).</summary>
+    protected internal virtual void OnMouseUpAsButton() { }
+
+    /// <summary>Runs one of the pointer hooks: 0 press, 1 release, 2 release over the object.</summary>
+    internal void RunPointerHook(int kind)
+    {
+        if (kind == 0) OnMouseDown();
+        else if (kind == 1) OnMouseUp();
+        else OnMouseUpAsButton();
+    }
 }

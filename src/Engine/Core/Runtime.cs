@@ -51,6 +51,14 @@ public sealed partial class Runtime
         return null;
     }
 
+    /// <summary>The first engine system that offers a service (an interface), or null.</summary>
+    public T? FindService<T>() where T : class
+    {
+        for (int i = 0; i < systems.Count; i++)
+            if (systems[i] is T found) return found;
+        return null;
+    }
+
     void Shutdown()
     {
         for (int i = 0; i < systems.Count; i++) Guard(systems[i], static s => s.Shutdown());

@@ -76,7 +76,7 @@ public static class GameHost
 
         try
         {
-            HostAudio.Start(options.Headless);
+            HostAudio.Start(options.Headless, store.DataDirectory ?? Persistence.DataDirectory.Default);
             runtime.LoadSceneNow(startIndex);
             Loop(runtime, options, script, window);
             if (window != null && options.Screenshot != null) window.SaveScreenshot(options.Screenshot);

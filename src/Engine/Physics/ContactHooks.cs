@@ -10,6 +10,13 @@ internal static class ContactHooks
 
     static readonly Dictionary<Type, int> Cache = new();
 
+    public static int For(Behaviour b)
+    {
+        int mask = b.ContactHookMask;
+        if (mask < 0) b.ContactHookMask = mask = For(b.GetType());
+        return mask;
+    }
+
     public static int For(Type type)
     {
         lock (Cache)

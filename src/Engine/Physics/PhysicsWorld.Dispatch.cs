@@ -91,7 +91,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < list.Count; i++)
         {
             if (!Receives(go)) return;
-            if (list[i] is not Behaviour b || b.IsDestroyed || (ContactHooks.For(b.GetType()) & flag) == 0) continue;
+            if (list[i] is not Behaviour b || b.IsDestroyed || (ContactHooks.For(b) & flag) == 0) continue;
             try
             {
                 if (flag == ContactHooks.TriggerEnter) b.OnTriggerEnter(other);
@@ -119,7 +119,7 @@ public sealed partial class PhysicsWorld
         if (!Receives(go)) return false;
         var list = go.Components;
         for (int i = 0; i < list.Count; i++)
-            if (list[i] is Behaviour b && !b.IsDestroyed && (ContactHooks.For(b.GetType()) & flag) != 0) return true;
+            if (list[i] is Behaviour b && !b.IsDestroyed && (ContactHooks.For(b) & flag) != 0) return true;
         return false;
     }
 
@@ -129,7 +129,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < list.Count; i++)
         {
             if (!Receives(go)) return;
-            if (list[i] is not Behaviour b || b.IsDestroyed || (ContactHooks.For(b.GetType()) & flag) == 0) continue;
+            if (list[i] is not Behaviour b || b.IsDestroyed || (ContactHooks.For(b) & flag) == 0) continue;
             try
             {
                 if (flag == ContactHooks.CollisionEnter) b.OnCollisionEnter(collision);

@@ -114,7 +114,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < list.Count; i++)
         {
             if (list[i] is not Behaviour b || b.IsDestroyed || !b.IsActiveAndEnabled) continue;
-            if ((ContactHooks.For(b.GetType()) & ContactHooks.MouseDown) == 0) continue;
+            if ((ContactHooks.For(b) & ContactHooks.MouseDown) == 0) continue;
             try { b.OnMouseDown(); }
             catch (Exception e) { Runtime.ReportException(e); }
         }

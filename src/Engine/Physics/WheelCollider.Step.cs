@@ -15,6 +15,12 @@ public sealed partial class WheelCollider
     /// <summary>Share of a held wheel's drift from its anchor taken back each step.</summary>
     const float AnchorGain = 0.2f;
 
+    /// <summary>Share of the overrun past full compression taken back each step.</summary>
+    const float StopGain = 0.5f;
+
+    /// <summary>Fastest the stop pushes an overrun wheel back out, world units per second (more would bounce a landing).</summary>
+    const float StopSpeed = 3f;
+
     Rigidbody? body;
     bool grounded, held;
     float angularSpeed, spinAngle, sprungMass, hitDistance;
@@ -83,10 +89,14 @@ public sealed partial class WheelCollider
             pointVelocity -= Velocity(hb, point);
             if (hb.MotionType == MotionType.Dynamic) groundBody = hb;
         }
-        float compressionSpeed = -Vector3.Dot(pointVelocity, n);
+        // How fast the ray's hit distance shrinks: the approach along the ground normal, seen along the suspension axis.
+        float alongAxis = MathF.Max(Vector3.Dot(up, n), 0.3f);
+        float compressionSpeed = -Vector3.Dot(pointVelocity, n) / alongAxis;
         float g = world.Gravity.Length();
         float load = sprungMass * g + spring.Spring * (compression - spring.TargetPosition * SuspensionDistance) + spring.Damper * compressionSpeed;
         load = MathF.Max(0f, load);
+        int share = Math.Max(1, rb.GroundedWheelCount);
+        if (compression > SuspensionDistance) load += BumpStop(rb, jb, point, up, compression - SuspensionDistance, compressionSpeed, share, dt);
 
         var fwd = forward - n * Vector3.Dot(forward, n);
         fwd = fwd.LengthSquared() > 1e-8f ? Vector3.Normalize(fwd) : Vector3.Normalize(Vector3.Cross(right, n));
@@ -94,7 +104,6 @@ public sealed partial class WheelCollider
         float vf = Vector3.Dot(pointVelocity, fwd);
         float vs = Vector3.Dot(pointVelocity, side);
         var gravity = world.Gravity;
-        int share = Math.Max(1, rb.GroundedWheelCount);
         float mf = EffectiveMass(rb, jb, point, fwd) / share;
         float ms = EffectiveMass(rb, jb, point, side) / share;
         var ff = ForwardFriction;
@@ -112,16 +121,19 @@ public sealed partial class WheelCollider
             // Standing still: static friction cancels this step's drift (gravity included) and walks back to the anchor.
             var drift = point - anchor;
             float limitS = sf.ExtremumValue * sf.Stiffness * load;
-            forceS = Math.Clamp(-ms * (vs + Vector3.Dot(gravity, side) * dt + Vector3.Dot(drift, side) * AnchorGain / dt) / dt, -limitS, limitS);
+            // The suspension's push leans with the body; its part along the ground is held too.
+            float pushF = Vector3.Dot(up, fwd) * load, pushS = Vector3.Dot(up, side) * load;
+            forceS = Math.Clamp(-ms * (vs + Vector3.Dot(gravity, side) * dt + Vector3.Dot(drift, side) * AnchorGain / dt) / dt - pushS, -limitS, limitS);
             if (braked)
             {
                 angularSpeed = 0f;
                 float limitF = MathF.Min(ff.ExtremumValue * ff.Stiffness * load, BrakeTorque / MathF.Max(Radius, 1e-3f));
-                forceF = Math.Clamp(-mf * (vf + Vector3.Dot(gravity, fwd) * dt + Vector3.Dot(drift, fwd) * AnchorGain / dt) / dt, -limitF, limitF);
+                forceF = Math.Clamp(-mf * (vf + Vector3.Dot(gravity, fwd) * dt + Vector3.Dot(drift, fwd) * AnchorGain / dt) / dt - pushF, -limitF, limitF);
             }
             else
             {
-                forceF = TyreForce(ff, load, vf, mf, dt, inertia);
+                float limitF = ff.ExtremumValue * ff.Stiffness * load;
+                forceF = Math.Clamp(TyreForce(ff, load, vf, mf, dt, inertia) - pushF, -limitF, limitF);
                 anchor += fwd * Vector3.Dot(drift, fwd);
             }
         }
@@ -146,10 +158,20 @@ public sealed partial class WheelCollider
             SidewaysSlip = vs / denom,
             Collider = hit.Collider,
         };
-        // The ground pushes along its normal; everything along the ground is the tyre's grip.
-        pendingImpulse = (n * load + fwd * forceF + side * forceS) * dt;
+        // The suspension pushes along the wheel's own axis; everything along the ground is the tyre's grip.
+        pendingImpulse = (up * load + fwd * forceF + side * forceS) * dt;
         pendingPoint = point;
         measuredCentre = jb.Position.ToN();
+    }
+
+    /// <summary>
+    /// Past full compression the wheel rests on its stop like a solid contact: the force that ends this step's approach
+    /// and takes back a share of the overrun, so hard landings and tight loops never put the body on the ground.
+    /// </summary>
+    static float BumpStop(Rigidbody rb, Jitter2.Dynamics.RigidBody jb, Vector3 point, Vector3 axis, float overrun, float approach, int share, float dt)
+    {
+        float mass = EffectiveMass(rb, jb, point, axis) / share;
+        return mass * (MathF.Max(0f, approach) + MathF.Min(StopGain * overrun / dt, StopSpeed)) / dt;
     }
 
     /// <summary>The tyre's push along its rolling direction; the reaction slows or speeds the wheel's spin.</summary>

@@ -87,8 +87,8 @@ public sealed partial class UISystem
         {
             var target = pressedObject;
             pressedObject = null;
-            Deliver(target, "OnMouseUp");
-            if (!target.IsDestroyed && RaycastWorld(lastPoint) == target) Deliver(target, "OnMouseUpAsButton");
+            Deliver(target, 1);
+            if (!target.IsDestroyed && RaycastWorld(lastPoint) == target) Deliver(target, 2);
         }
     }
 
@@ -97,26 +97,26 @@ public sealed partial class UISystem
         var target = RaycastWorld(point);
         if (target == null) return;
         pressedObject = target;
-        Deliver(target, "OnMouseDown");
+        Deliver(target, 0);
     }
 
     GameObject? RaycastWorld(Vector2 canvasPoint)
     {
         var camera = Camera.Main;
-        if (camera == null || ColliderRaycaster == null) return null;
-        return ColliderRaycaster.Raycast(camera.ScreenPointToRay(CanvasToPixel(canvasPoint)), PointerReach);
+        // The physics world serves presses on colliders when the scene has one.
+        var raycaster = ColliderRaycaster ?? Runtime.Current.FindService<IPointerRaycaster>();
+        if (camera == null || raycaster == null) return null;
+        return raycaster.Raycast(camera.ScreenPointToRay(CanvasToPixel(canvasPoint)), PointerReach);
     }
 
-    /// <summary>Calls an operation on every enabled behaviour of the object that has one (none is fine).</summary>
-    static void Deliver(GameObject target, string operation)
+    /// <summary>Runs a pointer hook (0 press, 1 release, 2 click) on every enabled behaviour of the object.</summary>
+    static void Deliver(GameObject target, int kind)
     {
         var list = target.Components;
         for (int i = 0; i < list.Count; i++)
         {
             if (list[i] is not Behaviour b || !b.IsActiveAndEnabled) continue;
-            var call = Messages.Find(b.GetType(), operation);
-            if (call == null) continue;
-            try { call(b, null); }
+            try { b.RunPointerHook(kind); }
             catch (Exception e) { Runtime.ReportException(e); }
         }
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using TestSupport;
 using Raylib_cs;
 
 namespace Engine.Tests.Windowed;

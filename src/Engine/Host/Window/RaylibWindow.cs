@@ -115,7 +115,11 @@ public sealed partial class RaylibWindow : IWindowBackend
     static void ToggleFullscreenKeys()
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        bool asked = Engine.Core.Application.FullscreenToggleRequested;
+        if (asked || Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        {
+            Engine.Core.Application.FullscreenToggleRequested = false;
             Raylib.ToggleBorderlessWindowed();
+        }
     }
 }

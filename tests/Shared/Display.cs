@@ -1,9 +1,9 @@
 using System.Diagnostics;
 
-namespace Engine.Tests.Windowed;
+namespace TestSupport;
 
 /// <summary>How the windowed tests get a display: the desktop's, or a virtual X server started by xvfb-run.</summary>
-internal static class Display
+public static class Display
 {
     public static bool Required => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI"));
 
@@ -26,9 +26,12 @@ internal static class Display
     }
 
     /// <summary>Runs the probe program with arguments on a display; returns its exit code and standard output.</summary>
-    public static (int Code, string Output) RunProbe(params string[] args)
+    public static (int Code, string Output) RunProbe(params string[] args) =>
+        Run(Path.Combine(AppContext.BaseDirectory, "WindowedProbe.dll"), args);
+
+    /// <summary>Runs a program (a .dll next to the tests) with arguments on a display; returns its exit code and output.</summary>
+    public static (int Code, string Output) Run(string probe, params string[] args)
     {
-        var probe = Path.Combine(AppContext.BaseDirectory, "WindowedProbe.dll");
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (HasDesktop)
         {
@@ -51,7 +54,7 @@ internal static class Display
         if (!process.WaitForExit(120_000))
         {
             process.Kill(true);
-            throw new TimeoutException("the windowed probe did not finish in two minutes");
+            throw new TimeoutException($"{Path.GetFileName(probe)} did not finish in two minutes");
         }
         return (process.ExitCode, stdout.Result + stderr.Result);
     }

@@ -1,0 +1,45 @@
+using System.Diagnostics;
+using Engine.Core;
+
+namespace MotoStunt.Platform;
+
+/// <summary>Opens the game's fixed web pages (privacy policy, another game's store page) in the desktop's browser.</summary>
+public static class WebPages
+{
+    /// <summary>The maker's privacy-policy page.</summary>
+    public static string PrivacyPolicyUrl { get; set; } = "https://motostunt.example.com/privacy";
+
+    /// <summary>The store page of the maker's other game.</summary>
+    public static string OtherGameUrl { get; set; } = "https://motostunt.example.com/games/snow-rider";
+
+    /// <summary>Starts the desktop's opener with the address as its own argument; tests replace it.</summary>
+    public static Action<string> Opener { get; set; } = OpenWithDesktop;
+
+    /// <summary>Opens an https address; anything else, or a failure to open, is logged and never fatal.</summary>
+    public static void Open(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps)
+        {
+            Log.Warning($"not opening '{url}': only https addresses are opened");
+            return;
+        }
+        try
+        {
+            Opener(uri.AbsoluteUri);
+            Log.Info("opened " + uri.AbsoluteUri);
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"could not open {uri.AbsoluteUri}: {e.Message}");
+        }
+    }
+
+    static void OpenWithDesktop(string url)
+    {
+        string opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+        // The address is one argument, never parsed by a shell.
+        var start = new ProcessStartInfo(opener) { UseShellExecute = false };
+        start.ArgumentList.Add(url);
+        using var process = Process.Start(start);
+    }
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Input;
+using Engine.UI;
+using MotoStunt.Session;
+using Color = Engine.Rendering.Color;
+
+namespace MotoStunt.Scenes;
+
+public static partial class GamePlayScene
+{
+    /// <summary>The controller's canvases: controls, HUD with the countdown, tutorial, objective, start banner, pause and end dialogs.</summary>
+    static void Dialogs(GameController gc)
+    {
+        var controls = MenuKit.Canvas("MAinCanvas", 1);
+        gc.MAinCanvas = controls.GameObject;
+        MenuKit.Button(controls.Transform, gc, "PauseAction", "II", MenuKit.TopRight, new Vector2(-24, -24), new Vector2(72, 72), 32).Colored(MenuKit.SecondaryButton);
+        controls.GameObject.AddComponent<KeyShortcuts>().Bind(Key.Escape, gc, "PauseAction");
+
+        gc.HUD_ = Hud(gc);
+        var dialogs = MenuKit.Canvas("Dialog Canvas", 5).Transform;
+        gc.Tutorial = Tutorial(dialogs, gc);
+        gc.ObjectiveDialogue = Objective(dialogs, gc);
+        gc.StartAnimation = StartBanner(dialogs);
+        gc.PauseDialogue = Pause(dialogs, gc);
+        gc.FailDialogue = EndDialog(dialogs);
+
+        var focus = gc.GameObject.AddComponent<PauseOnFocusLoss>();
+        focus.Controller = gc;
+        focus.MAinCanvas = gc.MAinCanvas;
+    }
+
+    /// <summary>The head-up display, shown when the ride starts; the countdown on it starts with it.</summary>
+    static GameObject Hud(GameController gc)
+    {
+        var hud = MenuKit.Canvas("HUD", 2);
+        var clockCard = Ui.CreatePanel("Clock Card", hud.Transform, MenuKit.Top, new Vector2(220, 76), new Vector2(0, -18));
+        var countdown = Ui.CreateText("Countdown", clockCard.Transform, MenuKit.Center, new Vector2(200, 64), Vector2.Zero, "", 44, MenuKit.Title);
+        countdown.GameObject.AddComponent<Session.Timer>();
+        MenuKit.Button(hud.Transform, gc, "Hide_Or_Display_Controlls", "CONTROLS", MenuKit.TopLeft, new Vector2(24, -24), new Vector2(190, 56), 22).Colored(MenuKit.SecondaryButton);
+        hud.GameObject.SetActive(false);
+        return hud.GameObject;
+    }
+
+    static GameObject Tutorial(Transform dialogs, GameController gc)
+    {
+        var panel = MenuKit.ModalPanel(dialogs, "Tutorial", "HOW TO RIDE", new Vector2(720, 470), shown: true);
+        string[,] rows =
+        {
+            { "UP / W", "throttle" }, { "DOWN / S", "brake, then reverse" }, { "LEFT / RIGHT", "lean and steer" },
+            { "SPACE", "hand-brake" }, { "SHIFT", "nitro boost" }, { "ESC", "pause" },
+        };
+        for (int i = 0; i < rows.GetLength(0); i++)
+        {
+            float y = 110 - i * 40;
+            Ui.CreateText("Tutorial Key " + i, panel.Transform, MenuKit.Center, new Vector2(260, 36), new Vector2(-150, y), rows[i, 0], 26, MenuKit.Title, TextAlignment.MiddleRight);
+            Ui.CreateText("Tutorial Action " + i, panel.Transform, MenuKit.Center, new Vector2(300, 36), new Vector2(160, y), rows[i, 1], 26, MenuKit.Caption, TextAlignment.MiddleLeft);
+        }
+        MenuKit.Button(panel.Transform, gc, "Toturial_Ok_Butten", "OK", MenuKit.Bottom, new Vector2(0, 36), new Vector2(220, 64));
+        return panel.Transform.Parent!.GameObject;
+    }
+
+    /// <summary>The objective dialog: child 0 is its card (whose child 1 is a caption), child 1 an extra line, child 2 the objective text.</summary>
+    static GameObject Objective(Transform dialogs, GameController gc)
+    {
+        var dim = Ui.CreateImage("ObjectiveDialogue", dialogs, MenuKit.Center, new Vector2(1280, 720), Vector2.Zero, new Color(0, 0, 0, 0.45f));
+        dim.GameObject.AddComponent<ModalPanel>();
+        var card = Ui.CreatePanel("Objective Card", dim.Transform, MenuKit.Center, new Vector2(700, 380), Vector2.Zero);
+        Ui.CreateText("Objective Title", card.Transform, MenuKit.Top, new Vector2(640, 60), new Vector2(0, -24), "OBJECTIVE", 40, MenuKit.Title);
+        Ui.CreateText("Objective Caption", card.Transform, MenuKit.Top, new Vector2(640, 40), new Vector2(0, -80), "", 24, MenuKit.Muted);
+        MenuKit.Button(card.Transform, gc, "ObjectiveDialogueOk_Button_Click", "RIDE!", MenuKit.Bottom, new Vector2(0, 36), new Vector2(240, 68), 32);
+        Ui.CreateText("Objective Extra", dim.Transform, MenuKit.Center, new Vector2(640, 40), new Vector2(0, -100), "", 22, MenuKit.Muted);
+        Ui.CreateText("Objective Text", dim.Transform, MenuKit.Center, new Vector2(620, 140), new Vector2(0, 10),
+            "Ride through the rings, collect the coins\nand cross the finish line before the clock runs out.", 26, MenuKit.Caption);
+        dim.GameObject.SetActive(false);
+        return dim.GameObject;
+    }
+
+    static GameObject StartBanner(Transform dialogs)
+    {
+        var text = Ui.CreateText("StartAnimation", dialogs, MenuKit.Center, new Vector2(800, 160), new Vector2(0, 60), "GO!", 120, MenuKit.Title);
+        text.Shadow = true;
+        text.GameObject.AddComponent<Banner>();
+        text.GameObject.SetActive(false);
+        return text.GameObject;
+    }
+
+    static GameObject Pause(Transform dialogs, GameController gc)
+    {
+        var panel = MenuKit.ModalPanel(dialogs, "PauseDialogue", "PAUSED", new Vector2(460, 470));
+        var dim = panel.Transform.Parent!.GameObject;
+        MenuKit.Button(panel.Transform, gc, "Resume", "RESUME", MenuKit.Top, new Vector2(0, -100), new Vector2(320, 64));
+        MenuKit.Button(panel.Transform, gc, "Refresh", "RESTART", MenuKit.Top, new Vector2(0, -180), new Vector2(320, 64)).Colored(MenuKit.SecondaryButton);
+        var settings = MenuKit.SettingsPanel(dialogs);
+        MenuKit.Button(panel.Transform, settings, "Open", "Settings", "SETTINGS", MenuKit.Top, new Vector2(0, -260), new Vector2(320, 64)).Colored(MenuKit.SecondaryButton);
+        MenuKit.Button(panel.Transform, gc, "LoadHome", "HOME", MenuKit.Top, new Vector2(0, -340), new Vector2(320, 64)).Colored(MenuKit.Danger);
+        dim.AddComponent<KeyShortcuts>().Bind(Key.Escape, gc, "Resume");
+        settings.Transform.SetAsLastSibling();
+        return dim;
+    }
+
+    /// <summary>The end-of-level dialog: child 0 its card, children 1, 2 and 3 the captions the controller writes.</summary>
+    static GameObject EndDialog(Transform dialogs)
+    {
+        var dim = Ui.CreateImage("FailDialogue", dialogs, MenuKit.Center, new Vector2(1280, 720), Vector2.Zero, new Color(0, 0, 0, 0.5f));
+        dim.GameObject.AddComponent<ModalPanel>();
+        Ui.CreatePanel("End Card", dim.Transform, MenuKit.Center, new Vector2(720, 320), Vector2.Zero);
+        Ui.CreateText("Water Caption", dim.Transform, MenuKit.Center, new Vector2(680, 50), new Vector2(0, 80), "", 30, MenuKit.Muted);
+        Ui.CreateText("Time Caption", dim.Transform, MenuKit.Center, new Vector2(680, 60), new Vector2(0, -70), "", 40, MenuKit.Title);
+        var main = Ui.CreateText("Result Caption", dim.Transform, MenuKit.Center, new Vector2(680, 80), new Vector2(0, 10), "", 54, Color.White);
+        main.Shadow = true;
+        dim.GameObject.SetActive(false);
+        return dim.GameObject;
+    }
+}

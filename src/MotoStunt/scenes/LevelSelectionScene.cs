@@ -1,0 +1,77 @@
+using System.Numerics;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Input;
+using Engine.Rendering;
+using Engine.UI;
+using MotoStunt.Menus;
+using Color = Engine.Rendering.Color;
+
+namespace MotoStunt.Scenes;
+
+/// <summary>A world's level selection: ten level buttons in two rows, each with a lock icon until unlocked.</summary>
+public static class LevelSelectionScene
+{
+    public static void BuildGreen()
+    {
+        var (canvas, buttons, loading) = Build(SkyPreset.Green, MusicMood.Bright, "GREEN WORLD");
+        var screen = new GameObject("MissionSelectionGreen").AddComponent<MissionSelectionGreen>();
+        Fill(canvas, buttons, screen);
+        screen.Buttons = buttons;
+        screen.loadingImage = loading;
+        screen.clickSound = Synth.Click();
+        screen.BackButton = Back(canvas, screen);
+    }
+
+    public static void BuildSnow()
+    {
+        var (canvas, buttons, loading) = Build(SkyPreset.Snow, MusicMood.Cold, "SNOW WORLD");
+        var screen = new GameObject("MissionSelectionSnow").AddComponent<MissionSelectionSnow>();
+        Fill(canvas, buttons, screen);
+        screen.Buttons = buttons;
+        screen.loadingImage = loading;
+        screen.clickSound = Synth.Click();
+        screen.BackButton = Back(canvas, screen);
+    }
+
+    static (Transform canvas, GameObject?[] buttons, GameObject loading) Build(SkyPreset world, MusicMood mood, string title)
+    {
+        MenuKit.Backdrop(world, mood, 7, new Vector3(0, 8, -20), new Vector3(0, 2, 0));
+        var canvas = MenuKit.Canvas("Levels Canvas").Transform;
+        MenuKit.Heading(canvas, title, "Pick a level");
+        return (canvas, new GameObject?[10], MenuKit.LoadingOverlay(canvas));
+    }
+
+    /// <summary>Level n's button is "myBtnUpFunctions n"; its first child is the lock icon the screen hides when n is open.</summary>
+    static void Fill(Transform canvas, GameObject?[] buttons, Behaviour screen)
+    {
+        var grid = Ui.CreateRect("Level Grid", canvas, MenuKit.Center, new Vector2(1000, 360), new Vector2(0, -40)).Transform;
+        for (int i = 0; i < 10; i++)
+        {
+            int level = i + 1;
+            float x = -400 + (i % 5) * 200, y = i < 5 ? 90 : -90;
+            var b = MenuKit.Button(grid, screen, "myBtnUpFunctions", level, level.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                MenuKit.Center, new Vector2(x, y), new Vector2(150, 150), 56);
+            // A padlock badge in the corner, clear of the number drawn after it.
+            var lockIcon = Ui.CreateImage("Lock", b.Transform, MenuKit.TopRight, new Vector2(64, 64), new Vector2(14, 14), new Color(0.08f, 0.1f, 0.14f, 0.95f), ImageShape.Ellipse);
+            lockIcon.RaycastTarget = false;
+            var shackle = Ui.CreateImage("Lock Shackle", lockIcon.Transform, MenuKit.Center, new Vector2(26, 30), new Vector2(0, 9), new Color(0.85f, 0.87f, 0.9f), ImageShape.Rounded);
+            shackle.CornerRadius = 12;
+            shackle.RaycastTarget = false;
+            var hole = Ui.CreateImage("Lock Hole", shackle.Transform, MenuKit.Center, new Vector2(12, 20), new Vector2(0, 3), new Color(0.08f, 0.1f, 0.14f), ImageShape.Rounded);
+            hole.CornerRadius = 6;
+            hole.RaycastTarget = false;
+            var bodyImage = Ui.CreateImage("Lock Body", lockIcon.Transform, MenuKit.Center, new Vector2(38, 28), new Vector2(0, -8), MenuKit.Title, ImageShape.Rounded);
+            bodyImage.CornerRadius = 5;
+            bodyImage.RaycastTarget = false;
+            lockIcon.Transform.SetAsFirstSibling();
+            buttons[i] = b.GameObject;
+        }
+    }
+
+    static GameObject Back(Transform canvas, Behaviour screen)
+    {
+        MenuKit.BackButton(canvas, screen, "BackButton_OnClickListener");
+        return GameObject.FindIncludingInactive("BackButton_OnClickListener")!;
+    }
+}

@@ -1,0 +1,157 @@
+using System.Numerics;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Persistence;
+using MotoStunt.Platform;
+using MotoStunt.Session;
+
+namespace MotoStunt.Tests.Session;
+
+public sealed class GameControllerTests : GameTest
+{
+    readonly GameController gc;
+    readonly GameObject end, canvas, hud, vehicle;
+    readonly AudioSource music;
+
+    public GameControllerTests()
+    {
+        RegisterStandInScenes(SceneNames.LevelComplet, SceneNames.Home, SceneNames.GamePlayGreen, SceneNames.GamePlaySnow);
+        Runtime.Current.LoadSceneNow(Runtime.Current.RegisterScene("Test", () => { }));
+        var camera = new GameObject("Main Camera") { Tag = SceneUi.MainCameraTag };
+        music = camera.AddComponent<AudioSource>();
+        music.Clip = Synth.Tone("music", 220, 1);
+        music.Loop = true;
+        music.Play();
+        vehicle = new GameObject("Bike") { Tag = GameController.VehicleTag };
+        end = new GameObject("FailDialogue");
+        for (int i = 0; i < 4; i++) WithLabel("Line" + i, end.Transform);
+        end.SetActive(false);
+        canvas = new GameObject("MAinCanvas");
+        hud = new GameObject("HUD");
+        hud.SetActive(false);
+        gc = new GameObject("GameController").AddComponent<GameController>();
+        gc.FailDialogue = end;
+        gc.MAinCanvas = canvas;
+        gc.HUD_ = hud;
+        gc.PauseDialogue = new GameObject("Pause");
+        gc.PauseDialogue.SetActive(false);
+        Frames(1);
+    }
+
+    static string Line(GameObject end, int i) => LabelText(end.Transform.GetChild(i).GameObject);
+
+    [Theory]
+    [InlineData("LevelFailed", 3, "You Failed the Mission!!!", 2f, "GameOver", false)]
+    [InlineData("LevelFailedWater", 1, "You Missed the Target!!!", 2f, "GameOver", true)]
+    [InlineData("TimesUp", 2, "Time's Up", 2f, "GameOver", true)]
+    [InlineData("LevelCompleted", 3, "Mission Completed!!!", 4f, "complete", false)]
+    public void Each_ending_shows_its_caption_and_loads_the_results_after_its_wait(string operation, int child, string caption, float wait, string outcome, bool musicGoesOn)
+    {
+        gc.SendMessage(operation);
+        Assert.True(end.ActiveSelf);
+        Assert.False(canvas.ActiveSelf);
+        Assert.Equal(caption, Line(end, child));
+        Assert.Equal(musicGoesOn, music.IsPlaying);
+
+        Seconds(wait - 0.1f);
+        Assert.Equal("Test", SceneManager.ActiveSceneName);
+        Seconds(0.15f);
+        Assert.Equal(SceneNames.LevelComplet, SceneManager.ActiveSceneName);
+        Assert.Equal(outcome, PlayerPrefs.GetString(ProgressKeys.LevelEnd));
+    }
+
+    [Theory]
+    [InlineData(1.5f, "GameOver")] // a crash within 2 s of completing decides the outcome
+    [InlineData(2.5f, "complete")] // later, the completion's own wait ends first
+    public void Completion_races_a_later_failure(float crashAfter, string outcome)
+    {
+        gc.LevelCompleted();
+        Seconds(crashAfter);
+        gc.LevelFailed();
+        Seconds(5);
+        Assert.Equal(SceneNames.LevelComplet, SceneManager.ActiveSceneName);
+        Assert.Equal(outcome, PlayerPrefs.GetString(ProgressKeys.LevelEnd));
+    }
+
+    [Fact]
+    public void Repeated_failures_load_the_results_once_two_seconds_after_the_first()
+    {
+        for (int i = 0; i < 10; i++) { gc.LevelFailed(); Frames(1); }
+        Seconds(2f - 10 / 60f - 0.05f);
+        Assert.Equal("Test", SceneManager.ActiveSceneName);
+        Seconds(0.1f);
+        Assert.Equal(SceneNames.LevelComplet, SceneManager.ActiveSceneName);
+        Seconds(3);
+        Assert.Single(Log.Lines(), l => l.Text == "scene loaded: LevelComplet");
+    }
+
+    [Fact]
+    public void Pause_freezes_the_end_sequence_and_resume_lets_it_finish()
+    {
+        gc.PauseAction();
+        Assert.Equal(0, Time.TimeScale);
+        Assert.True(gc.PauseDialogue!.ActiveSelf);
+        gc.LevelFailed(); // the fuel ran out while paused
+        Seconds(10);
+        Assert.Equal("Test", SceneManager.ActiveSceneName);
+        gc.Resume();
+        Assert.True(canvas.ActiveSelf);
+        Seconds(2.1f);
+        Assert.Equal(SceneNames.LevelComplet, SceneManager.ActiveSceneName);
+    }
+
+    [Fact]
+    public void Pausing_during_the_hud_wait_delays_the_hud()
+    {
+        gc.ObjectiveDialogueOk_Button_Click();
+        Seconds(2);
+        gc.PauseAction();
+        Seconds(5);
+        gc.Resume();
+        Seconds(1.4f);
+        Assert.False(hud.ActiveSelf);
+        Seconds(0.2f);
+        Assert.True(hud.ActiveSelf);
+        Assert.True(Log.Contains(LogLevel.Info, "Bike..."));
+    }
+
+    [Theory]
+    [InlineData("LoadHome", "Green", "Home")]
+    [InlineData("Refresh", "Green", "GamePlayGreen")]
+    [InlineData("Refresh", "Snow", "GamePlaySnow")]
+    [InlineData("Refresh", "green", "GamePlaySnow")]
+    public void Leaving_from_the_pause_dialog_restores_time_and_loads(string operation, string mode, string scene)
+    {
+        PlayerPrefs.SetString(ProgressKeys.Mode, mode);
+        gc.PauseAction();
+        gc.SendMessage(operation);
+        Frames(1);
+        Assert.Equal(1, Time.TimeScale);
+        Assert.Equal(scene, SceneManager.ActiveSceneName);
+    }
+
+    [Fact]
+    public void The_controls_toggle_starts_by_showing_and_the_tilt_is_per_frame()
+    {
+        canvas.SetActive(false);
+        gc.Hide_Or_Display_Controlls();
+        Assert.True(canvas.ActiveSelf);
+        gc.Hide_Or_Display_Controlls();
+        Assert.False(canvas.ActiveSelf);
+
+        gc.PushForword(true);
+        Time.TimeScale = 0; // the tilt goes on while paused
+        Frames(10);
+        Assert.Equal(5f, vehicle.Transform.LocalEulerAngles.X, 3);
+        gc.PushBackword(true);
+        Frames(10);
+        Assert.Equal(5f, vehicle.Transform.LocalEulerAngles.X, 3);
+        gc.PushForword(false);
+        Frames(20);
+        Assert.Equal(355f, vehicle.Transform.LocalEulerAngles.X, 3);
+        int thrown = Runtime.ExceptionCount;
+        GameObject.Destroy(vehicle);
+        Frames(2); // nothing left to tilt, nothing thrown
+        Assert.Equal(thrown, Runtime.ExceptionCount);
+    }
+}
