@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
+using Engine.Input;
 using Engine.Rendering;
 using Engine.UI;
 using MotoStunt.Menus;
@@ -46,6 +47,7 @@ public static class LevelCompleteScene
         results.RateDialog = rate.Transform.Parent!.GameObject;
 
         results.Loading = MenuKit.LoadingOverlay(canvas);
+        canvas.GameObject.AddComponent<KeyShortcuts>().Bind(Key.Escape, results, "homeButton_OnClickListener");
     }
 
     static GameObject Caption(Transform panel, string name, string text, Color color, float y, float size = 52)
