@@ -20,5 +20,6 @@ public static class GameScenes
         runtime.RegisterScene(SceneNames.GamePlayGreen, GamePlayScene.BuildGreen);
         runtime.RegisterScene(SceneNames.GamePlaySnow, GamePlayScene.BuildSnow);
         runtime.RegisterScene(SceneNames.LevelComplet, LevelCompleteScene.Build);
+        runtime.RegisterScene(BikeTestTrackScene.Name, BikeTestTrackScene.Build);
     }
 }
