@@ -66,12 +66,14 @@ public sealed partial class WheelCollider
             || world.Cast(mount - right * 2.3e-4f - forward * 2.9e-4f, -up, length, mask, false, jb, out hit);
 
         angularSpeed += MotorTorque * dt / inertia;
+        // The brake acts on the motor's spin before the tyre sees it: a wheel braked harder than it is driven stays locked,
+        // and what is left of the brake then holds against the ground's pull on the tyre.
+        float brakeLeft = ApplyBrake(MathF.Abs(BrakeTorque) * dt / inertia);
         if (!hitSomething)
         {
             grounded = false;
             held = false;
             lastHit = default;
-            ApplyBrake(dt, inertia);
             spinAngle += angularSpeed * dt;
             return;
         }
@@ -142,7 +144,7 @@ public sealed partial class WheelCollider
             forceS = -MathF.Sign(vs) * MathF.Min(sf.Evaluate(vs / MathF.Max(MathF.Abs(vf), SlipFloor)) * sf.Stiffness * load, MathF.Abs(vs) * ms / dt);
             forceF = TyreForce(ff, load, vf, mf, dt, inertia);
         }
-        ApplyBrake(dt, inertia);
+        ApplyBrake(brakeLeft);
         spinAngle += angularSpeed * dt;
 
         float denom = MathF.Max(MathF.Abs(vf), SlipFloor);
@@ -187,10 +189,17 @@ public sealed partial class WheelCollider
         return force;
     }
 
-    void ApplyBrake(float dt, float inertia)
+    /// <summary>Slows the spin toward zero by at most <paramref name="drop"/> (never reversing it); returns what was not needed.</summary>
+    float ApplyBrake(float drop)
     {
-        float drop = MathF.Abs(BrakeTorque) * dt / inertia;
-        angularSpeed = MathF.Abs(angularSpeed) <= drop ? 0f : angularSpeed - MathF.Sign(angularSpeed) * drop;
+        float speed = MathF.Abs(angularSpeed);
+        if (speed <= drop)
+        {
+            angularSpeed = 0f;
+            return drop - speed;
+        }
+        angularSpeed -= MathF.Sign(angularSpeed) * drop;
+        return 0f;
     }
 
     /// <summary>Pushes the body (and a movable ground body back) with what <see cref="Measure"/> worked out.</summary>

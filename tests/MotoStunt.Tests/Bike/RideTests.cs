@@ -24,6 +24,9 @@ public class RideTests
     {
         var t = Track.Load();
         t.Run(0.5f);
+        // A bike at 150 rides in top gear: put the gearbox there too, or the reverse rule would drive it backwards.
+        t.Control.currentGear = t.Control.bikeSetting.gears.Length - 1;
+        t.Control.Backward = false;
         t.Control.myRigidbody.Velocity = new System.Numerics.Vector3(0f, 0f, 150f / 2.7f);
         t.Run(1f / 30f);
         Assert.InRange(t.Speed, 140f, 151f);
