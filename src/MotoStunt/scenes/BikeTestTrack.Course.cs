@@ -10,18 +10,28 @@ public static partial class BikeTestTrackScene
 {
     static readonly Material Asphalt = new("asphalt", Color.FromHex(0x3A3C40)) { Texture = Texture.Noise(128, Color.FromHex(0x34363A), Color.FromHex(0x46484C), 16), TextureScale = new Vector2(2, 200) };
     static readonly Material Grass = new("grass", Color.FromHex(0x4A8A34)) { Texture = Texture.Noise(128, Color.FromHex(0x3E7A2C), Color.FromHex(0x5C9E3A), 8), TextureScale = new Vector2(40, 400) };
+    static readonly Material SnowField = new("snow", Color.FromHex(0xE8EEF4)) { Texture = Texture.Noise(128, Color.FromHex(0xDCE4EC), Color.FromHex(0xFFFFFF), 8), TextureScale = new Vector2(40, 400) };
     static readonly Material Concrete = new("concrete", Color.FromHex(0xB9B4A8));
     static readonly Material Stripe = new("stripe", Color.FromHex(0xF0F0E8));
 
-    /// <summary>Road from behind the start to the end, split where the gap is; grass on both sides.</summary>
-    static void BuildRoad()
+    /// <summary>The whole ride: road with the ramp, the gap and the loop; the fields beside it are grass, or snow in the snow world.</summary>
+    internal static void BuildCourse(bool snow)
+    {
+        BuildRoad(snow);
+        BuildJump();
+        BuildLoop();
+    }
+
+    /// <summary>Road from behind the start to the end, split where the gap is; grass (or snow) on both sides.</summary>
+    static void BuildRoad(bool snow = false)
     {
         float gapFrom = RampStart + RampLength, gapTo = gapFrom + GapLength;
         Slab("Road", -60f, gapFrom, Surfaces.Street, Asphalt);
         Slab("Road", gapTo, RoadEnd, Surfaces.Street, Asphalt);
         Solid("Pit", new Vector3(0f, -6.5f, (gapFrom + gapTo) / 2f), new Vector3(12f, 1f, GapLength), Quaternion.Identity, Surfaces.Dirt, Concrete);
         for (int side = -1; side <= 1; side += 2)
-            Solid("Grass", new Vector3(side * 56f, -0.52f, RoadEnd / 2f - 30f), new Vector3(100f, 1f, RoadEnd + 60f), Quaternion.Identity, Surfaces.Grass, Grass);
+            Solid(snow ? "Snow" : "Grass", new Vector3(side * 56f, -0.52f, RoadEnd / 2f - 30f), new Vector3(100f, 1f, RoadEnd + 60f), Quaternion.Identity,
+                snow ? Surfaces.Snow : Surfaces.Grass, snow ? SnowField : Grass);
         for (float z = 0f; z < RoadEnd; z += 12f)
         {
             if (z > gapFrom - 30f && z < gapTo + LandingLength) continue;

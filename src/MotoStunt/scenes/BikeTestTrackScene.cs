@@ -29,9 +29,7 @@ public static partial class BikeTestTrackScene
         sun.Color = new Color(1f, 0.96f, 0.88f);
         sun.Transform.Rotation = Euler.ToQuaternion(50f, -30f, 0f);
 
-        BuildRoad();
-        BuildJump();
-        BuildLoop();
+        BuildCourse(snow: false);
 
         var skid = new GameObject("Skidmarks");
         skid.AddComponent<MeshRenderer>().Material = new Material("skidmarks", new Color(0f, 0f, 0f, 0.8f)) { Transparent = true, DoubleSided = true };

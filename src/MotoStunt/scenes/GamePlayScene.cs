@@ -2,27 +2,51 @@ using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Rendering;
+using MotoStunt.Bike;
+using MotoStunt.Content;
+using MotoStunt.Menus;
 using MotoStunt.Session;
 using Color = Engine.Rendering.Color;
 
 namespace MotoStunt.Scenes;
 
-/// <summary>A world's gameplay scene: the course, the vehicle, the main camera with the level music, the controller and its dialogs.</summary>
+/// <summary>A world's gameplay scene: the course, the bike, the main camera with the level music, the controller and its dialogs.</summary>
 public static partial class GamePlayScene
 {
-    public static void BuildGreen() => Build(SkyPreset.Green, MusicMood.Bright, 21);
+    public static void BuildGreen() => Build(SkyPreset.Green, MusicMood.Bright, 21, BikeModel.Sport);
 
-    public static void BuildSnow() => Build(SkyPreset.Snow, MusicMood.Cold, 22);
+    public static void BuildSnow() => Build(SkyPreset.Snow, MusicMood.Cold, 22, BikeModel.Cross);
 
-    static void Build(SkyPreset world, MusicMood mood, int seed)
+    static void Build(SkyPreset world, MusicMood mood, int seed, BikeModel model)
     {
-        var camera = MenuKit.Backdrop(world, mood, seed, new Vector3(-4, 3.2f, -7), new Vector3(0, 1, 2));
-        camera.GetComponent<AudioSource>()!.Volume = 0.45f;
-        Road(world);
+        new GameObject("Sky").AddComponent<Sky>().ApplyPreset(world);
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.Type = LightType.Directional;
+        sun.Color = new Color(1f, 0.96f, 0.88f);
+        sun.Transform.Rotation = Euler.ToQuaternion(50f, -30f, 0f);
+        BikeTestTrackScene.BuildCourse(snow: world == SkyPreset.Snow);
 
-        var vehicle = ShowcaseBikes.Place(new Vector3(0, 0.02f, 0), world == SkyPreset.Snow ? 1 : 0, turning: false);
-        vehicle.Name = "Bike";
-        vehicle.Tag = GameController.VehicleTag;
+        var skid = new GameObject("Skidmarks");
+        skid.AddComponent<MeshRenderer>().Material = new Material("skidmarks", new Color(0f, 0f, 0f, 0.8f)) { Transparent = true, DoubleSided = true };
+        skid.AddComponent<Skidmarks>();
+
+        var bike = BikeBuilder.Build(model, "Bike", new Vector3(0f, BikeBuilder.RideHeight + 0.05f, 0f), Quaternion.Identity);
+        bike.Tag = GameController.VehicleTag;
+        var control = bike.GetComponent<BikeControl>()!;
+        control.controlMode = ControlMode.simple;
+        control.activeControl = true;
+        DressFromGarage(bike, model);
+
+        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FarClip = 1500f;
+        cameraObject.Transform.Position = new Vector3(0f, 2.5f, -6f);
+        cameraObject.AddComponent<BikeTestTrackScene.TestTrackCamera>().target = bike.Transform;
+        var music = cameraObject.AddComponent<AudioSource>();
+        music.Clip = Synth.MusicBed(seed, mood);
+        music.Loop = true;
+        music.Bus = AudioBus.Music;
+        music.Volume = 0.45f;
 
         var holder = new GameObject("GameController");
         var controller = holder.AddComponent<GameController>();
@@ -30,20 +54,17 @@ public static partial class GamePlayScene
         Dialogs(controller);
     }
 
-    /// <summary>The road the course runs along: a long strip with edge lines, straight ahead along +Z.</summary>
-    static void Road(SkyPreset world)
+    /// <summary>The garage's stored colour choice dresses the bike's tank; the model's own colour comes first in its list.</summary>
+    static void DressFromGarage(GameObject bike, BikeModel model)
     {
-        var road = new GameObject("Road").AddComponent<MeshRenderer>();
-        road.Mesh = Primitives.Box(new Vector3(8, 0.04f, 600));
-        road.Transform.Position = new Vector3(0, 0, 280);
-        var asphalt = world == SkyPreset.Snow ? Color.FromHex(0x59606B) : Color.FromHex(0x3A3F47);
-        road.Material = new Material("street", Color.White) { Texture = Texture.Noise(128, asphalt, asphalt.WithAlpha(1) * new Color(1.25f, 1.25f, 1.25f)), TextureScale = new Vector2(2, 100) };
-        for (int side = -1; side <= 1; side += 2)
-        {
-            var line = new GameObject("Edge Line", road.Transform).AddComponent<MeshRenderer>();
-            line.Mesh = Primitives.Box(new Vector3(0.2f, 0.05f, 600));
-            line.Transform.LocalPosition = new Vector3(side * 3.6f, 0.01f, 0);
-            line.Material = new Material("line", Color.FromHex(0xF4F6FA));
-        }
+        var tank = bike.Transform.Find("MainBody/BodyTank");
+        if (tank == null) return;
+        var dress = bike.AddComponent<ChangeBodytexture>();
+        dress.bike_Body = tank.GameObject;
+        var colours = new List<Material> { BikeColours.Get(model.Colour) };
+        foreach (var name in BikeColours.Names)
+            if (name != model.Colour) colours.Add(BikeColours.Get(name));
+        dress.texts = colours.ToArray();
+        dress.mats = new Material[1];
     }
 }
