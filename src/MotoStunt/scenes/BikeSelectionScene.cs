@@ -3,7 +3,10 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
+using MotoStunt.Bike;
+using MotoStunt.Content;
 using MotoStunt.Menus;
+using Engine.Physics;
 using Color = Engine.Rendering.Color;
 
 namespace MotoStunt.Scenes;
@@ -38,10 +41,10 @@ public static class BikeSelectionScene
         plinth.Transform.LocalPosition = new Vector3(0, 0.12f, 0);
         selection.BikeBase = stage;
 
-        var bikes = new GameObject?[ShowcaseBikes.Liveries.Length];
+        var bikes = new GameObject?[BikeModel.All.Length];
         for (int i = 0; i < bikes.Length; i++)
         {
-            bikes[i] = ShowcaseBikes.Place(new Vector3(0, 0.25f, 0), i, turning: true);
+            bikes[i] = ShowcaseBikes.Place(new Vector3(0, 0.25f, 0), BikeModel.All[i], turning: true);
             bikes[i]!.SetActive(i == 0);
         }
         selection.CarSelectionCamra = bikes;
@@ -53,17 +56,18 @@ public static class BikeSelectionScene
         MenuKit.Button(canvas, selection, "PlayBtn", "PLAY", MenuKit.BottomRight, new Vector2(-30, 30), new Vector2(260, 80), 38);
         MenuKit.BackButton(canvas, selection, "Back_Btn");
 
-        var modes = Ui.CreateRect("Modes", canvas, MenuKit.TopRight, new Vector2(560, 56), new Vector2(-30, -130)).Transform;
+        var modes = Ui.CreateRect("Modes", canvas, MenuKit.BottomRight, new Vector2(560, 56), new Vector2(-30, 130)).Transform;
         MenuKit.Button(modes, selection, "Goes_Free_Mode", "FREE RIDE", MenuKit.Center, new Vector2(-190, 0), new Vector2(170, 52), 22).Colored(MenuKit.SecondaryButton);
         MenuKit.Button(modes, selection, "Goes_Career_Mode", "CAREER", MenuKit.Center, new Vector2(0, 0), new Vector2(170, 52), 22).Colored(MenuKit.SecondaryButton);
         MenuKit.Button(modes, selection, "Goes_Butten", "LEVELS", MenuKit.Center, new Vector2(190, 0), new Vector2(170, 52), 22).Colored(MenuKit.SecondaryButton);
 
-        var skinBg = Ui.CreatePanel("SkinBg", canvas, MenuKit.Center, new Vector2(440, 360), new Vector2(390, 30));
+        var skinBg = Ui.CreatePanel("SkinBg", canvas, MenuKit.Center, new Vector2(440, 330), new Vector2(390, 60));
         selection.SkinBg = skinBg.GameObject;
         MenuKit.Button(skinBg.Transform, selection, "BikeBody", "BIKE", MenuKit.Top, new Vector2(-105, -20), new Vector2(190, 50), 22).Colored(MenuKit.SecondaryButton);
         MenuKit.Button(skinBg.Transform, selection, "PlayerBody", "RIDER", MenuKit.Top, new Vector2(105, -20), new Vector2(190, 50), 22).Colored(MenuKit.SecondaryButton);
-        var bikeBody = bikes[1]!.Transform.Find("Body")!.GameObject;
-        var riderBody = bikes[3]!.Transform.Find("Rider Body")!.GameObject;
+        var bikeBody = bikes[1]!.GetComponentInChildren<MeshRenderer>(true)!.GameObject;
+        bikeBody = Painted(bikes[1]!) ?? bikeBody;
+        var riderBody = bikes[3]!.Transform.GetChild(0).Find("MainBody/BikerMan/Rider Body")!.GameObject;
         selection.SnakeSkins = new GameObject?[]
         {
             SwatchPanel(canvas, "Body Colours", "BODY COLOUR", BodyColours, bikeBody, "body"),
@@ -75,10 +79,18 @@ public static class BikeSelectionScene
         selection.Loading_image = MenuKit.LoadingOverlay(canvas);
     }
 
+    static GameObject? Painted(GameObject showcase) => showcase.Transform.GetChild(0).Find("MainBody/BodyTank")?.GameObject;
+
+    static GameObject? Rider(GameObject showcase)
+    {
+        var rider = showcase.Transform.GetChild(0).Find("MainBody/BikerMan");
+        return rider?.GetComponentInChildren<MeshRenderer>()?.GameObject;
+    }
+
     /// <summary>A panel of colour swatches; each swatch button previews its material on the showcase mesh (nothing is stored).</summary>
     static GameObject SwatchPanel(Transform canvas, string name, string title, (string name, Color color)[] swatches, GameObject target, string kind)
     {
-        var panel = Ui.CreateRect(name, canvas, MenuKit.Center, new Vector2(420, 240), new Vector2(390, -10)).Transform;
+        var panel = Ui.CreateRect(name, canvas, MenuKit.Center, new Vector2(420, 240), new Vector2(390, 20)).Transform;
         Ui.CreateText(name + " Title", panel, MenuKit.Top, new Vector2(400, 40), new Vector2(0, 0), title, 26, MenuKit.Title);
         var preview = panel.GameObject.AddComponent<Change_PlayerSkin>();
         preview.Player_Body = target;
@@ -126,9 +138,10 @@ public static class BikeSelectionScene
         slider.Element_Scale = 1.2f;
         slider.Transition_In = 0.15f;
         slider.Transition_Out = 0.15f;
-        for (int i = 0; i < ShowcaseBikes.Liveries.Length; i++)
+        for (int i = 0; i < BikeModel.All.Length; i++)
         {
-            var (name, body, _) = ShowcaseBikes.Liveries[i];
+            string name = BikeModel.All[i].Name;
+            var body = BikeColours.Get(BikeModel.All[i].Colour).Color;
             var thumb = Ui.CreateImage("Button 0" + i, content.Transform, new Vector2(0, 0.5f), new Vector2(130, 90), Vector2.Zero, body, ImageShape.Rounded);
             thumb.GetComponent<RectTransform>()!.Pivot = MenuKit.Center; // slides sit on their centres
             Ui.CreateText("Button 0" + i + " Label", thumb.Transform, MenuKit.Center, new Vector2(130, 40), Vector2.Zero, name.ToUpperInvariant(), 20, Color.White).Shadow = true;

@@ -15,7 +15,7 @@ public static class LevelCompleteScene
     public static void Build()
     {
         MenuKit.Backdrop(SkyPreset.Green, MusicMood.Calm, 11, new Vector3(-6, 4, -12), new Vector3(0, 1.2f, 0));
-        ShowcaseBikes.Place(new Vector3(-2.7f, 0, 1.3f), 2, turning: true);
+        ShowcaseBikes.Place(new Vector3(-2.7f, -0.1f, 1.3f), Content.BikeModel.Chopper, turning: true);
         var canvas = MenuKit.Canvas("Results Canvas").Transform;
         var results = new GameObject("LevelCompleteScript").AddComponent<LevelCompleteScript>();
         results.clickSound = Synth.Click();

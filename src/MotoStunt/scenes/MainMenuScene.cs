@@ -15,8 +15,8 @@ public static class MainMenuScene
 {
     public static void Build()
     {
-        MenuKit.Backdrop(SkyPreset.Green, MusicMood.Bright, 3, new Vector3(0, 3, -12), new Vector3(0, 1.5f, 0));
-        ShowcaseBikes.Place(new Vector3(0, 0, 0), 0, turning: true);
+        MenuKit.Backdrop(SkyPreset.Green, MusicMood.Bright, 3, new Vector3(-0.6f, 1.9f, -5.5f), new Vector3(0.9f, 1.1f, 0));
+        ShowcaseBikes.Place(new Vector3(0, -0.1f, 0), Content.BikeModel.Sport, turning: true);
 
         var canvas = MenuKit.Canvas("Menu Canvas").Transform;
         var menuObject = new GameObject("MainMenu");
