@@ -39,11 +39,14 @@ public sealed partial class Mesh
     /// <summary>How many indices fit without growing the buffers.</summary>
     public int IndexCapacity => triangles.Length;
 
+    Vector3 boundsMin, boundsMax;
+    int boundsVersion = -1;
+
     /// <summary>Smallest corner of the box around the vertices in use (mesh space).</summary>
-    public Vector3 BoundsMin { get; private set; }
+    public Vector3 BoundsMin { get { RefreshBounds(); return boundsMin; } }
 
     /// <summary>Largest corner of the box around the vertices in use (mesh space).</summary>
-    public Vector3 BoundsMax { get; private set; }
+    public Vector3 BoundsMax { get { RefreshBounds(); return boundsMax; } }
 
     /// <summary>The middle of the bounds.</summary>
     public Vector3 BoundsCenter => (BoundsMin + BoundsMax) * 0.5f;
@@ -152,19 +155,23 @@ public sealed partial class Mesh
         MarkChanged();
     }
 
-    /// <summary>Records a change made through the spans, refreshing the bounds; the draw pass uploads it before the next draw.</summary>
-    public void MarkChanged()
+    /// <summary>Records a change made through the spans; the draw pass uploads it before the next draw.</summary>
+    public void MarkChanged() => Version++;
+
+    /// <summary>Works the bounds out again once per change, when they are asked for (a rebuild sets several channels).</summary>
+    void RefreshBounds()
     {
-        Version++;
-        if (VertexCount == 0) { BoundsMin = BoundsMax = Vector3.Zero; return; }
+        if (boundsVersion == Version) return;
+        boundsVersion = Version;
+        if (VertexCount == 0) { boundsMin = boundsMax = Vector3.Zero; return; }
         Vector3 lo = vertices[0], hi = vertices[0];
         for (int i = 1; i < VertexCount; i++)
         {
             lo = Vector3.Min(lo, vertices[i]);
             hi = Vector3.Max(hi, vertices[i]);
         }
-        BoundsMin = lo;
-        BoundsMax = hi;
+        boundsMin = lo;
+        boundsMax = hi;
     }
 
     /// <summary>Smooth normals from the triangles in use (area weighted).</summary>
