@@ -2,11 +2,6 @@ using System.Diagnostics;
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
-using Jitter2;
-using Jitter2.Collision;
-using Jitter2.Collision.Shapes;
-using Jitter2.Dynamics;
-using Jitter2.LinearMath;
 
 namespace Bench.Physics;
 
@@ -17,6 +12,15 @@ namespace Bench.Physics;
 public static class PhysicsBench
 {
     const int Warmup = 300, Block = 200, Pairs = 31;
+
+    /// <summary>
+    /// Wall time both worlds keep stepping before the timing starts: long enough for tiered compilation to finish
+    /// (call counting waits for a quiet 100 ms, then tier-1 and dynamic PGO recompile the hot methods in the background).
+    /// </summary>
+    static readonly TimeSpan WarmupTime = TimeSpan.FromSeconds(3);
+
+    /// <summary>The bike's object origin: its wheels' rays reach the terrain and it rests on its springs from the start.</summary>
+    internal static readonly Vector3 BikePosition = new(0.37f, 0.42f, 4.21f);
 
     /// <summary>Runs the suite and adds its figures: physics-step-us, physics-overhead-ratio, physics-alloc-bytes.</summary>
     public static void Run(Figures figures)
@@ -35,7 +39,9 @@ public static class PhysicsBench
         var world = Runtime.Current.GetSystem<PhysicsWorld>();
         BuildEngineWorld();
         using var bare = new BareWorld();
-        for (int i = 0; i < Warmup; i++) { Runtime.Current.Frame(Time.FixedDeltaTime); bare.Step(); }
+        var warm = Stopwatch.StartNew();
+        for (int i = 0; i < Warmup || warm.Elapsed < WarmupTime; i++) { Runtime.Current.Frame(Time.FixedDeltaTime); bare.Step(); }
+        int awake = CheckSameSleep(world, bare, "before timing");
         var engineTimes = new double[Pairs];
         var ratios = new double[Pairs];
         long alloc = long.MaxValue;
@@ -51,6 +57,7 @@ public static class PhysicsBench
             engineTimes[r] = e;
             ratios[r] = e / b;
         }
+        if (CheckSameSleep(world, bare, "after timing") != awake) Console.Error.WriteLine("physics bench: bodies woke or slept while timed");
         Runtime.Reset();
         Array.Sort(engineTimes);
         Array.Sort(ratios);
@@ -60,6 +67,14 @@ public static class PhysicsBench
             ("physics-overhead-ratio", ratios[Pairs / 2], "x"),
             ("physics-alloc-bytes", (double)alloc, "bytes"),
         };
+    }
+
+    /// <summary>Both worlds must time the same work: the same bodies awake. Returns how many are awake.</summary>
+    static int CheckSameSleep(PhysicsWorld world, BareWorld bare, string when)
+    {
+        int e = world.World.RigidBodies.ActiveCount, b = bare.World.RigidBodies.ActiveCount;
+        if (e != b) Console.Error.WriteLine($"physics bench: {when}, {e} bodies awake in the engine's world but {b} in the bare one");
+        return e;
     }
 
     static double EngineBlock(PhysicsWorld world, Stopwatch sw, out long allocated, ref long least)
@@ -81,7 +96,7 @@ public static class PhysicsBench
         return sw.Elapsed.TotalMicroseconds / Block;
     }
 
-    static (Vector3[] vertices, int[] triangles) TerrainMesh()
+    internal static (Vector3[] vertices, int[] triangles) TerrainMesh()
     {
         const int cells = 100; // 100 × 100 × 2 = 20,000 triangles
         var v = new Vector3[(cells + 1) * (cells + 1)];
@@ -99,9 +114,9 @@ public static class PhysicsBench
         return (v, t);
     }
 
-    static Vector3 StaticBoxPosition(int i) => new(-45 + (i % 20) * 4.5f, 3f + (i / 20) * 0.2f, -45 + (i / 20) * 9f);
-    static Vector3 CratePosition(int i) => new(-20 + (i % 10) * 4f, 1.5f, 20 + (i / 10) * 4f);
-    static Vector3 TriggerPosition(int i) => new(-30 + i * 6f, 1f, -10f);
+    internal static Vector3 StaticBoxPosition(int i) => new(-45 + (i % 20) * 4.5f, 3f + (i / 20) * 0.2f, -45 + (i / 20) * 9f);
+    internal static Vector3 CratePosition(int i) => new(-20 + (i % 10) * 4f, 1.5f, 20 + (i / 10) * 4f);
+    internal static Vector3 TriggerPosition(int i) => new(-30 + i * 6f, 1f, -10f);
 
     static void BuildEngineWorld()
     {
@@ -129,7 +144,7 @@ public static class PhysicsBench
         }
         Runtime.Current.BeginBuild();
         var bike = new GameObject("Bike");
-        bike.Transform.Position = new Vector3(0.37f, 0.8f, 0.21f);
+        bike.Transform.Position = BikePosition;
         var rb = bike.AddComponent<Rigidbody>();
         rb.Mass = 1000;
         rb.AngularDrag = 10;
@@ -151,103 +166,5 @@ public static class PhysicsBench
             wc.BrakeTorque = 3000;
         }
         Runtime.Current.EndBuild();
-    }
-
-    /// <summary>The same world built on Jitter2 directly, with two ray-cast wheels by hand.</summary>
-    sealed class BareWorld : IDisposable
-    {
-    readonly World world;
-    readonly BareTriggers triggers;
-    readonly RigidBody bike;
-    readonly DynamicTree.RayCastFilterPre skip;
-
-    public BareWorld()
-    {
-        world = new World { SubstepCount = 2, SolverIterations = (6, 2), SolveMode = SolveMode.Deterministic };
-        triggers = new BareTriggers(world.NarrowPhaseFilter);
-        world.NarrowPhaseFilter = triggers;
-        var (v, t) = TerrainMesh();
-        var jv = new JVector[v.Length];
-        for (int i = 0; i < v.Length; i++) jv[i] = new JVector(v[i].X, v[i].Y, v[i].Z);
-        var terrain = world.CreateRigidBody();
-        terrain.MotionType = MotionType.Static;
-        terrain.AddShapes(TriangleShape.CreateAllShapes(new TriangleMesh(jv, t, true)), MassInertiaUpdateMode.Preserve);
-        for (int i = 0; i < 199; i++)
-        {
-            var b = world.CreateRigidBody();
-            var p = StaticBoxPosition(i);
-            b.Position = new JVector(p.X, p.Y, p.Z);
-            b.MotionType = MotionType.Static;
-            b.AddShape(new BoxShape(1, 6, 1), MassInertiaUpdateMode.Preserve);
-        }
-        for (int i = 0; i < 30; i++)
-        {
-            var b = world.CreateRigidBody();
-            var p = CratePosition(i);
-            b.Position = new JVector(p.X, p.Y, p.Z);
-            b.AddShape(new BoxShape(1));
-            b.SetMassInertia(20);
-        }
-        for (int i = 0; i < 10; i++)
-        {
-            var b = world.CreateRigidBody();
-            var p = TriggerPosition(i);
-            b.Position = new JVector(p.X, p.Y, p.Z);
-            b.MotionType = MotionType.Static;
-            var s = new SphereShape(0.5f);
-            b.AddShape(s, MassInertiaUpdateMode.Preserve);
-            triggers.Shapes.Add(s);
-        }
-        bike = world.CreateRigidBody();
-        bike.Position = new JVector(0.37f, 0.2f, 0.21f);
-        bike.AddShape(new TransformedShape(new BoxShape(0.5f, 1, 2.5f), new JVector(0, 1.225f, 0)));
-        bike.SetMassInertia(1000);
-        bike.AllowedMotion = MotionAxes.PlaneYZ;
-        bike.Damping = (0, 10 * 0.02f / 1.2f);
-        skip = p => (p as RigidBodyShape)?.RigidBody != bike;
-    }
-
-    /// <summary>One fixed step: the wheels, the solver, the trigger pairs cleared.</summary>
-    public void Step()
-    {
-        BareWheels(world, bike, skip);
-        world.Step(0.02f, false);
-        triggers.Current.Clear();
-    }
-
-    public void Dispose() => world.Dispose();
-    }
-
-    static void BareWheels(World world, RigidBody body, DynamicTree.RayCastFilterPre skip)
-    {
-        var up = JVector.Transform(JVector.UnitY, body.Orientation);
-        Span<JVector> impulse = stackalloc JVector[2], at = stackalloc JVector[2];
-        for (int w = 0; w < 2; w++)
-        {
-            var mount = body.Position + JVector.Transform(new JVector(0, 0.6f, w == 0 ? 0.75f : -0.75f), body.Orientation);
-            impulse[w] = JVector.Zero;
-            at[w] = mount;
-            if (!world.DynamicTree.RayCast(mount, -up, 0.5f, skip, null, out _, out JVector n, out float d)) continue;
-            var hit = mount - up * d;
-            var pv = body.Velocity + JVector.Cross(body.AngularVelocity, hit - body.Position);
-            float f = MathF.Max(0, 4905 + 35000 * (0.5f - d - 0.1f) - 4000 * JVector.Dot(pv, n));
-            var fwd = JVector.Transform(JVector.UnitZ, body.Orientation);
-            float vf = JVector.Dot(pv, fwd);
-            impulse[w] = n * (f * 0.02f) - fwd * (Math.Clamp(vf * 500f, -f, f) * 0.02f);
-            at[w] = hit;
-        }
-        for (int w = 0; w < 2; w++) body.ApplyImpulse(impulse[w], at[w]);
-    }
-
-    sealed class BareTriggers(INarrowPhaseFilter? inner) : INarrowPhaseFilter
-    {
-        public readonly HashSet<RigidBodyShape> Shapes = new();
-        public readonly HashSet<(ulong, ulong)> Current = new();
-
-        public bool Filter(RigidBodyShape a, RigidBodyShape b, ref JVector pA, ref JVector pB, ref JVector n, ref float pen)
-        {
-            if (Shapes.Contains(a) || Shapes.Contains(b)) { Current.Add((a.ShapeId, b.ShapeId)); return false; }
-            return inner?.Filter(a, b, ref pA, ref pB, ref n, ref pen) ?? true;
-        }
     }
 }

@@ -79,6 +79,7 @@ public sealed partial class PhysicsWorld
             c.BuildShapes(Quaternion.Identity, Vector3.Zero, scale, true);
             AddShapes(link, c);
             staticColliders.Add(c);
+            staticTransforms.Add(c.Transform);
         }
         else
         {
@@ -120,7 +121,8 @@ public sealed partial class PhysicsWorld
         {
             ForgetBody(link.Body);
             World.Remove(link.Body);
-            staticColliders.Remove(c);
+            int at = staticColliders.IndexOf(c);
+            if (at >= 0) { staticColliders.RemoveAt(at); staticTransforms.RemoveAt(at); }
         }
         else
         {
@@ -146,14 +148,16 @@ public sealed partial class PhysicsWorld
     /// <summary>Static colliders whose objects a script moved follow them.</summary>
     void FollowStaticMoves()
     {
+        // The transforms are kept beside the colliders: one hop per collider instead of two (object, then transform).
         for (int i = 0; i < staticColliders.Count; i++)
         {
+            var t = staticTransforms[i];
             var c = staticColliders[i];
-            if (c.Transform.PoseVersion == c.SeenPoseVersion) continue;
-            c.SeenPoseVersion = c.Transform.PoseVersion;
+            if (t.PoseVersion == c.SeenPoseVersion) continue;
+            c.SeenPoseVersion = t.PoseVersion;
             var body = c.Link!.Body;
-            body.Position = c.Transform.Position.ToJ();
-            body.Orientation = c.Transform.Rotation.ToJ();
+            body.Position = t.Position.ToJ();
+            body.Orientation = t.Rotation.ToJ();
         }
     }
 

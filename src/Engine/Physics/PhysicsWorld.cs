@@ -14,6 +14,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     internal readonly World World;
     readonly List<Rigidbody> bodies = new();
     readonly List<Collider> staticColliders = new();
+    readonly List<Transform> staticTransforms = new();
     readonly List<Rigidbody> dirtyBodies = new();
     readonly List<Collider> dirtyColliders = new();
     readonly List<Collider> scratchColliders = new();
@@ -121,7 +122,8 @@ public sealed partial class PhysicsWorld : EngineSystem
         for (int i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];
-            rb.PostStep();
+            // A body that slept through the step wrote nothing; its colliders were brought up to date before it.
+            if (!rb.PostStep()) continue;
             var cs = rb.Link!.Colliders;
             for (int c = 0; c < cs.Count; c++) cs[c].SeenPoseVersion = cs[c].Transform.PoseVersion;
         }

@@ -42,8 +42,8 @@ public sealed partial class Rigidbody
         ApplyPending(dt);
     }
 
-    /// <summary>After the solver: the transform follows the body.</summary>
-    internal void PostStep()
+    /// <summary>After the solver: the transform follows the body. Returns whether it wrote the transform.</summary>
+    internal bool PostStep()
     {
         var body = Link!.Body;
         if (kinematicSweep)
@@ -52,9 +52,10 @@ public sealed partial class Rigidbody
             body.Velocity = Jitter2.LinearMath.JVector.Zero;
             body.AngularVelocity = Jitter2.LinearMath.JVector.Zero;
         }
-        else if (isKinematic || !body.IsActive) return;
+        else if (isKinematic || !body.IsActive) return false;
         Transform.SetPositionAndRotation(ReferencePoint(), body.Orientation.ToN());
         SeenPoseVersion = Transform.PoseVersion;
+        return true;
     }
 
     /// <summary>Creates the Jitter2 body's settings from the component's (new link or re-created body).</summary>
