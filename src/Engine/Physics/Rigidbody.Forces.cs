@@ -61,7 +61,10 @@ public sealed partial class Rigidbody
     /// <summary>Moves the body to a position at the next step (a kinematic body sweeps there, pushing what it meets).</summary>
     public void MovePosition(Vector3 position) => movePosition = position;
 
-    /// <summary>Turns the body to a rotation at the next step.</summary>
+    /// <summary>
+    /// Turns the body to a rotation at the next step. A dynamic body turns about its centre of mass and stops spinning
+    /// about the axis of the turn, so a move that holds an attitude every frame holds it (the bike's upright keeping).
+    /// </summary>
     public void MoveRotation(Quaternion rotation) => moveRotation = Quaternion.Normalize(rotation);
 
     static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
@@ -85,6 +88,20 @@ public sealed partial class Rigidbody
                 float s = MathF.Sqrt(MathF.Max(1f - dq.W * dq.W, 0f));
                 body.AngularVelocity = (s > 1e-6f ? new Vector3(dq.X, dq.Y, dq.Z) / s * (angle / dt) : Vector3.Zero).ToJ();
                 kinematicSweep = true;
+            }
+            else if (!movePosition.HasValue)
+            {
+                var old = body.Orientation.ToN();
+                var dq = rot * Quaternion.Inverse(old);
+                var axis = new Vector3(dq.X, dq.Y, dq.Z);
+                if (axis.LengthSquared() > 1e-14f)
+                {
+                    axis = Vector3.Normalize(axis);
+                    var w = body.AngularVelocity.ToN();
+                    body.AngularVelocity = (w - axis * Vector3.Dot(w, axis)).ToJ();
+                }
+                // About the centre of mass: a held attitude must not walk the body sideways.
+                Teleport(body.Position.ToN() - Vector3.Transform(centerOfMass, rot), rot);
             }
             else Teleport(pos, rot);
             movePosition = null;

@@ -15,8 +15,7 @@ public class RideTests
         Assert.True(t.Control.currentGear >= 1, "not in gear half a second after the throttle");
         t.Run(4.5f);
         Assert.True(t.Speed > 100f, $"speed {t.Speed} after 5 s");
-        // The roll is put back about the body's origin, not its centre of mass, so X creeps a little.
-        Assert.InRange(t.Position.X, -0.5f, 0.5f);
+        Assert.InRange(t.Position.X, -0.05f, 0.05f); // held on its line
     }
 
     [Fact]
@@ -43,6 +42,23 @@ public class RideTests
         float stopped = t.Position.Z;
         t.Run(3f);
         Assert.True(t.Position.Z < stopped - 1f, $"reversed only to {t.Position.Z} from {stopped}");
+    }
+
+    [Fact]
+    public void Full_throttle_down_the_straight_keeps_the_bike_on_its_line_and_pointing_ahead()
+    {
+        // Regression: a front tyre gripping sideways as hard as the rear turned a tiny yaw into a spin after about 6 s.
+        var t = Track.Load();
+        t.Hold(Key.Up, true);
+        float worstYaw = 0f;
+        t.Run(9f, () =>
+        {
+            float yaw = t.Bike.Transform.EulerAngles.Y;
+            worstYaw = MathF.Max(worstYaw, MathF.Min(yaw, 360f - yaw));
+        });
+        Assert.True(worstYaw < 1f, $"yawed {worstYaw}°");
+        Assert.InRange(t.Control.myRigidbody.WorldCenterOfMass.X, -0.01f, 0.01f);
+        Assert.True(t.Position.Z > 180f, $"only reached z = {t.Position.Z}");
     }
 
     [Fact]

@@ -43,6 +43,7 @@ public static partial class BikeBuilder
             box.Friction = 0.4f;
 
             var bike = root.AddComponent<BikeControl>();
+            root.AddComponent<WheelGrip>();
             var S = bike.bikeSetting;
             S.bikePower = model.BikePower;
             S.shiftPower = model.ShiftPower;
