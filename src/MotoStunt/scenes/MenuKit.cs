@@ -99,7 +99,7 @@ public static class MenuKit
     public static Button Colored(this Button b, Color color, Color? text = null)
     {
         b.GetComponent<Image>()!.Color = color;
-        var label = b.GetComponentInChildren<TextLabel>();
+        var label = b.GetComponentInChildren<TextLabel>(true);
         if (label != null) label.Color = text ?? Caption;
         return b;
     }
