@@ -71,7 +71,7 @@ public static partial class GamePlayScene
         MenuKit.Button(card.Transform, gc, "ObjectiveDialogueOk_Button_Click", "RIDE!", MenuKit.Bottom, new Vector2(0, 36), new Vector2(240, 68), 32);
         Ui.CreateText("Objective Extra", dim.Transform, MenuKit.Center, new Vector2(640, 40), new Vector2(0, -100), "", 22, MenuKit.Muted);
         Ui.CreateText("Objective Text", dim.Transform, MenuKit.Center, new Vector2(620, 140), new Vector2(0, 10),
-            "Ride through the rings, collect the coins\nand cross the finish line before the clock runs out.", 26, MenuKit.Caption);
+            "Ride through the rings, collect the coins\nand cross the finish line before the clock runs out.", 23, MenuKit.Caption);
         dim.GameObject.SetActive(false);
         return dim.GameObject;
     }
