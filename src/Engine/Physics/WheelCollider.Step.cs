@@ -100,7 +100,14 @@ public sealed partial class WheelCollider
         load = MathF.Max(0f, load);
         int share = Math.Max(1, rb.GroundedWheelCount);
         onStop = compression > SuspensionDistance;
-        if (onStop) load += BumpStop(rb, jb, point, up, compression - SuspensionDistance, compressionSpeed, dt);
+        if (onStop)
+        {
+            // On a concave curve (a loop's inside) the ground turns into the wheel's path during the step: the normal's
+            // turn since the last step foretells it, and half of it is how far the straight step sinks in.
+            var before = grounded ? lastHit.Normal : n;
+            float ahead = MathF.Max(0f, Vector3.Dot(pointVelocity, before - n)) / alongAxis;
+            load += BumpStop(rb, jb, point, up, compression - SuspensionDistance, compressionSpeed + 0.5f * ahead, dt);
+        }
 
         var fwd = forward - n * Vector3.Dot(forward, n);
         fwd = fwd.LengthSquared() > 1e-8f ? Vector3.Normalize(fwd) : Vector3.Normalize(Vector3.Cross(right, n));

@@ -7,16 +7,18 @@ namespace MotoStunt.Tests.Bike;
 public class LoopRideTests
 {
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void At_full_throttle_the_Sport_bike_rides_round_the_loop_and_comes_out_upright_going_forward(bool boost)
+    [InlineData(0f, false)]
+    [InlineData(0f, true)]
+    [InlineData(0.2f, true)] // boosted to the fastest entry: the stops must foresee the curve or the top sinks them
+    public void At_full_throttle_the_Sport_bike_rides_round_the_loop_and_comes_out_upright_going_forward(float throttleAt, bool boost)
     {
         // Regression: the bump stops split their hold by wheel count, so the loop's pull sank the bike into it.
         var t = Track.Load();
+        t.Run(throttleAt);
         t.Hold(Key.Up, true);
         const float loopZ = BikeTestTrackScene.LoopZ, radius = BikeTestTrackScene.LoopRadius;
-        float top = 0f, seconds = 0f, worstRoll = 0f;
-        while (t.Position.Z < loopZ + 40f && seconds < 25f)
+        float top = 0f, seconds = throttleAt, worstRoll = 0f;
+        while (t.Position.Z < loopZ + 40f && seconds < 25f && t.Position.Y > -2f)
         {
             t.Hold(Key.LeftShift, boost && seconds >= 6f && seconds < 11f);
             t.Run(0.1f, () =>
