@@ -22,7 +22,7 @@ public sealed partial class WheelCollider
     const float StopSpeed = 3f;
 
     Rigidbody? body;
-    bool grounded, held;
+    bool grounded, held, onStop;
     float angularSpeed, spinAngle, sprungMass, hitDistance;
     WheelHit lastHit;
     Vector3 pendingImpulse, pendingPoint, anchor, measuredCentre;
@@ -73,6 +73,7 @@ public sealed partial class WheelCollider
         {
             grounded = false;
             held = false;
+            onStop = false;
             lastHit = default;
             spinAngle += angularSpeed * dt;
             return;
@@ -98,7 +99,15 @@ public sealed partial class WheelCollider
         float load = sprungMass * g + spring.Spring * (compression - spring.TargetPosition * SuspensionDistance) + spring.Damper * compressionSpeed;
         load = MathF.Max(0f, load);
         int share = Math.Max(1, rb.GroundedWheelCount);
-        if (compression > SuspensionDistance) load += BumpStop(rb, jb, point, up, compression - SuspensionDistance, compressionSpeed, share, dt);
+        onStop = compression > SuspensionDistance;
+        if (onStop)
+        {
+            // On a concave curve (a loop's inside) the ground turns into the wheel's path during the step: the normal's
+            // turn since the last step foretells it, and half of it is how far the straight step sinks in.
+            var before = grounded ? lastHit.Normal : n;
+            float ahead = MathF.Max(0f, Vector3.Dot(pointVelocity, before - n)) / alongAxis;
+            load += BumpStop(rb, jb, point, up, compression - SuspensionDistance, compressionSpeed + 0.5f * ahead, dt);
+        }
 
         var fwd = forward - n * Vector3.Dot(forward, n);
         fwd = fwd.LengthSquared() > 1e-8f ? Vector3.Normalize(fwd) : Vector3.Normalize(Vector3.Cross(right, n));
@@ -170,9 +179,18 @@ public sealed partial class WheelCollider
     /// Past full compression the wheel rests on its stop like a solid contact: the force that ends this step's approach
     /// and takes back a share of the overrun, so hard landings and tight loops never put the body on the ground.
     /// </summary>
-    static float BumpStop(Rigidbody rb, Jitter2.Dynamics.RigidBody jb, Vector3 point, Vector3 axis, float overrun, float approach, int share, float dt)
+    float BumpStop(Rigidbody rb, Jitter2.Dynamics.RigidBody jb, Vector3 point, Vector3 axis, float overrun, float approach, float dt)
     {
-        float mass = EffectiveMass(rb, jb, point, axis) / share;
+        float mass = EffectiveMass(rb, jb, point, axis);
+        // Other wheels on their stops push the same body: together they may move no more than its whole mass, or a
+        // landing bounces. A plain split by wheel count would give each far too little, and a loop's pull sinks the body.
+        float all = mass;
+        for (int i = 0; i < rb.Wheels.Count; i++)
+        {
+            var w = rb.Wheels[i];
+            if (w != this && w.onStop && w.enabled) all += EffectiveMass(rb, jb, w.lastHit.Point, w.Transform.Up);
+        }
+        if (all > rb.Mass) mass *= rb.Mass / all;
         return mass * (MathF.Max(0f, approach) + MathF.Min(StopGain * overrun / dt, StopSpeed)) / dt;
     }
 

@@ -114,5 +114,6 @@ public sealed partial class WheelCollider : Component
         lastHit = default;
         pendingImpulse = Vector3.Zero;
         held = false;
+        onStop = false;
     }
 }

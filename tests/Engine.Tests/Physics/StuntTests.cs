@@ -21,6 +21,8 @@ public class StuntTests
     [InlineData("mesh", 28f)]
     [InlineData("boxes", 25f)]
     [InlineData("mesh", 25f)]
+    [InlineData("boxes", 40f)] // pulled hard into the loop, both wheels ride on their stops
+    [InlineData("mesh", 40f)]
     public void Rig_rides_round_a_loop_on_its_wheels(string build, float entrySpeed)
     {
         Runtime.Reset();

@@ -1,0 +1,43 @@
+using Engine.Input;
+using MotoStunt.Scenes;
+
+namespace MotoStunt.Tests.Bike;
+
+/// <summary>The test track's loop, ridden at full throttle from the start line.</summary>
+public class LoopRideTests
+{
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(0f, true)]
+    [InlineData(0.2f, true)] // boosted to the fastest entry: the stops must foresee the curve or the top sinks them
+    public void At_full_throttle_the_Sport_bike_rides_round_the_loop_and_comes_out_upright_going_forward(float throttleAt, bool boost)
+    {
+        // Regression: the bump stops split their hold by wheel count, so the loop's pull sank the bike into it.
+        var t = Track.Load();
+        t.Run(throttleAt);
+        t.Hold(Key.Up, true);
+        const float loopZ = BikeTestTrackScene.LoopZ, radius = BikeTestTrackScene.LoopRadius;
+        float top = 0f, seconds = throttleAt, worstRoll = 0f;
+        while (t.Position.Z < loopZ + 40f && seconds < 25f && t.Position.Y > -2f)
+        {
+            t.Hold(Key.LeftShift, boost && seconds >= 6f && seconds < 11f);
+            t.Run(0.1f, () =>
+            {
+                top = MathF.Max(top, t.Position.Y);
+                if (t.Position.Z > loopZ + radius + 15f)
+                {
+                    float roll = t.Bike.Transform.EulerAngles.Z;
+                    worstRoll = MathF.Max(worstRoll, MathF.Min(roll, 360f - roll));
+                }
+            });
+            seconds += 0.1f;
+        }
+        Assert.True(t.Position.Z > loopZ + 40f, $"stuck at z = {t.Position.Z}, y = {t.Position.Y} after {seconds} s");
+        Assert.True(top > 2f * radius - 1f, $"never went over the top: highest y = {top}");
+        Assert.True(worstRoll < 5f, $"rolled {worstRoll}° after the loop");
+        var rot = t.Bike.Transform.EulerAngles;
+        Assert.True(MathF.Min(rot.X, 360f - rot.X) < 15f, $"pitched {rot.X}° after the loop");
+        Assert.True(MathF.Min(rot.Y, 360f - rot.Y) < 5f, $"heading {rot.Y}° after the loop");
+        Assert.True(t.Control.myRigidbody.Velocity.Z > 20f, $"moving at {t.Control.myRigidbody.Velocity} after the loop");
+    }
+}
