@@ -62,7 +62,7 @@ internal sealed partial class LitShader
                 float diffuse = max(dot(n, l), 0.0);
                 float h = max(dot(n, normalize(l + v)), 0.0);
                 float h2 = h * h; float h4 = h2 * h2; float h8 = h4 * h4;
-                float spec = h8 * h8 * h8 * 0.18;
+                float highlight = h8 * h8 * h8 * 0.18;
                 vec3 light = ambient * (0.8 + 0.2 * n.y) + sunColor * diffuse;
                 for (int i = 0; i < pointCount; i++) {
                     vec3 d = lightPos[i] - fPos; float dd = dot(d, d); float rs = inversesqrt(max(dd, 1e-8));
@@ -76,7 +76,7 @@ internal sealed partial class LitShader
                     a *= smoothstep(lightCos[i], lightCos[i] + 0.08, dot(-dl, lightDir[i]));
                     light += lightColor[i] * a * (0.25 + 0.75 * max(dot(n, dl), 0.0));
                 }
-                rgb = base.rgb * light + sunColor * spec + emission;
+                rgb = base.rgb * light + sunColor * highlight + emission;
             }
             float fd = fogDensity * fogDensity;
             float fog = exp(-fd * eye2);
