@@ -10,24 +10,42 @@ internal sealed unsafe partial class LitShader
 
     public Shader Shader { get; }
     readonly int viewPos, sunDir, sunColor, ambient, fogColor, fogDensity, emission, unlit, uvScale, twoSided;
-    readonly int lightCount, lightPos, lightColor, lightDir, lightRange, lightCos;
+    readonly int pointCount, lightCount, lightPos, lightColor, lightDir, lightInvRange, lightCos;
     readonly Vector3[] positions = new Vector3[MaxLights];
     readonly Vector3[] colors = new Vector3[MaxLights];
     readonly Vector3[] directions = new Vector3[MaxLights];
     readonly float[] ranges = new float[MaxLights];
+    readonly Vector3[] sentPositions = new Vector3[MaxLights];
+    readonly Vector3[] sentColors = new Vector3[MaxLights];
+    readonly Vector3[] sentDirections = new Vector3[MaxLights];
+    readonly float[] sentInvRanges = new float[MaxLights];
+    readonly float[] sentCosines = new float[MaxLights];
     readonly float[] cosines = new float[MaxLights];
     Vector3 lastEmission = new(-1);
     float lastUnlit = -1, lastTwoSided = -1;
     Vector2 lastUv = new(-1);
 
-    public LitShader()
+    /// <summary>Where the instanced variant reads each instance's model matrix (four attribute slots), or −1.</summary>
+    public int InstanceAttribute { get; }
+
+    /// <summary>The instanced variant's combined view and projection matrix, or −1.</summary>
+    public int ViewProjection { get; }
+
+    /// <summary>The base colour uniform.</summary>
+    public int Diffuse { get; }
+
+    /// <summary>Makes the lighting shader, either drawn one mesh at a time or instanced from a buffer of model matrices.</summary>
+    public LitShader(bool instanced = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertexSource : VertexSource, FragmentSource);
+        InstanceAttribute = instanced ? Raylib.GetShaderLocationAttrib(Shader, "instanceTransform") : -1;
+        ViewProjection = instanced ? Loc("viewProj") : -1;
+        Diffuse = Loc("colDiffuse");
         viewPos = Loc("viewPos"); sunDir = Loc("sunDir"); sunColor = Loc("sunColor"); ambient = Loc("ambient");
         fogColor = Loc("fogColor"); fogDensity = Loc("fogDensity"); emission = Loc("emission"); unlit = Loc("unlit");
         uvScale = Loc("uvScale"); twoSided = Loc("twoSided");
-        lightCount = Loc("lightCount"); lightPos = Loc("lightPos"); lightColor = Loc("lightColor");
-        lightDir = Loc("lightDir"); lightRange = Loc("lightRange"); lightCos = Loc("lightCos");
+        pointCount = Loc("pointCount"); lightCount = Loc("lightCount"); lightPos = Loc("lightPos"); lightColor = Loc("lightColor");
+        lightDir = Loc("lightDir"); lightInvRange = Loc("lightInvRange"); lightCos = Loc("lightCos");
     }
 
     public bool IsValid => Raylib.IsShaderValid(Shader);
@@ -44,13 +62,35 @@ internal sealed unsafe partial class LitShader
         Vec3(fogColor, fog);
         Float(fogDensity, density);
         int n = ChooseLights(eye, lights);
+        int points = PointsFirst(n);
+        Raylib.SetShaderValue(Shader, pointCount, &points, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, lightCount, &n, ShaderUniformDataType.Int);
         if (n == 0) return;
-        fixed (Vector3* p = positions) Raylib.SetShaderValueV(Shader, lightPos, p, ShaderUniformDataType.Vec3, n);
-        fixed (Vector3* p = colors) Raylib.SetShaderValueV(Shader, lightColor, p, ShaderUniformDataType.Vec3, n);
-        fixed (Vector3* p = directions) Raylib.SetShaderValueV(Shader, lightDir, p, ShaderUniformDataType.Vec3, n);
-        fixed (float* p = ranges) Raylib.SetShaderValueV(Shader, lightRange, p, ShaderUniformDataType.Float, n);
-        fixed (float* p = cosines) Raylib.SetShaderValueV(Shader, lightCos, p, ShaderUniformDataType.Float, n);
+        fixed (Vector3* p = sentPositions) Raylib.SetShaderValueV(Shader, lightPos, p, ShaderUniformDataType.Vec3, n);
+        fixed (Vector3* p = sentColors) Raylib.SetShaderValueV(Shader, lightColor, p, ShaderUniformDataType.Vec3, n);
+        fixed (Vector3* p = sentDirections) Raylib.SetShaderValueV(Shader, lightDir, p, ShaderUniformDataType.Vec3, n);
+        fixed (float* p = sentInvRanges) Raylib.SetShaderValueV(Shader, lightInvRange, p, ShaderUniformDataType.Float, n);
+        fixed (float* p = sentCosines) Raylib.SetShaderValueV(Shader, lightCos, p, ShaderUniformDataType.Float, n);
+    }
+
+    /// <summary>Lays the chosen lights out for the shader, point lights before spot lights; returns how many are points.</summary>
+    int PointsFirst(int n)
+    {
+        int at = 0;
+        for (int spots = 0; spots < 2; spots++)
+            for (int i = 0; i < n; i++)
+            {
+                if ((cosines[i] > -1.5f) != (spots == 1)) continue;
+                sentPositions[at] = positions[i];
+                sentColors[at] = colors[i];
+                sentDirections[at] = directions[i];
+                sentInvRanges[at] = 1f / ranges[i];
+                sentCosines[at] = cosines[i];
+                at++;
+            }
+        int points = 0;
+        while (points < n && sentCosines[points] <= -1.5f) points++;
+        return points;
     }
 
     /// <summary>The lit point and spot lights nearest the eye, at most <see cref="MaxLights"/>.</summary>

@@ -9,6 +9,10 @@ internal sealed unsafe partial class ScenePass
 {
     readonly GpuCache cache;
     readonly LitShader lit;
+    readonly LitShader instancedLit;
+    readonly InstancedBatches batches = new();
+    Matrix4x4 viewProjection;
+    ViewFrustum frustum;
     Raylib_cs.Material material;
     readonly Texture2D disc;
     readonly List<BlendedDraw> blended = new();
@@ -18,7 +22,8 @@ internal sealed unsafe partial class ScenePass
     {
         this.cache = cache;
         lit = new LitShader();
-        if (!lit.IsValid) Log.Warning("lighting shader failed to compile");
+        instancedLit = new LitShader(instanced: true);
+        if (!lit.IsValid || !instancedLit.IsValid) Log.Warning("lighting shader failed to compile");
         material = Raylib.LoadMaterialDefault();
         material.Shader = lit.Shader;
         disc = cache.Texture(Texture.SoftDisc(64));
@@ -35,13 +40,16 @@ internal sealed unsafe partial class ScenePass
         }
         var sky = Sky.Current;
         Raylib.ClearBackground((sky?.Horizon ?? camera.BackgroundColor).ToRl());
-        if (sky != null) SkyPainter.Draw(sky, camera, width, height);
 
         Begin3D(camera, width / (float)Math.Max(1, height));
+        // What the GPU multiplies by (raylib's order) and the same in System.Numerics order for culling.
+        viewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        frustum = ViewFrustum.FromViewProjection(Matrix4x4.Transpose(viewProjection));
         SetFrameLighting(camera, sky, world);
         // The view shows the camera's +X on the right, which mirrors the GPU's handedness: front faces wind clockwise on screen.
         Rlgl.SetCullFace(0);
         DrawOpaque(world, camera);
+        if (sky != null) SkyPainter.DrawBehind(sky, camera, width, height);
         DrawBlended();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
@@ -80,7 +88,9 @@ internal sealed unsafe partial class ScenePass
         }
         var ambient = sky?.Ambient.Rgb ?? new Vector3(0.45f);
         var fog = sky?.Fog.Rgb ?? camera.BackgroundColor.Rgb;
-        lit.SetFrame(camera.Transform.Position, sunDir, sun, ambient, fog, sky?.FogDensity ?? 0f, lights);
+        float density = sky?.FogDensity ?? 0f;
+        lit.SetFrame(camera.Transform.Position, sunDir, sun, ambient, fog, density, lights);
+        instancedLit.SetFrame(camera.Transform.Position, sunDir, sun, ambient, fog, density, lights);
     }
 
     void DrawOpaque(RenderWorld world, Camera camera)
@@ -94,19 +104,22 @@ internal sealed unsafe partial class ScenePass
             var gpu = cache.Mesh(r.Mesh);
             if (gpu == null) continue;
             var model = r.Transform.LocalToWorldMatrix;
+            var (center, radius) = ViewFrustum.WorldSphere(r.Mesh, model);
+            if (!frustum.Touches(center, radius)) continue;
             var slots = r.Materials;
             for (int p = 0; p < gpu.Parts.Length; p++)
             {
                 var m = slots[Math.Min(p, slots.Length - 1)];
                 if (m.IsBlended)
                 {
-                    float d = Vector3.DistanceSquared(Vector3.Transform(r.Mesh.BoundsCenter, model), eye);
+                    float d = Vector3.DistanceSquared(center, eye);
                     blended.Add(new BlendedDraw(r, gpu, p, m, d));
                     continue;
                 }
-                DrawPart(gpu, p, m, model);
+                if (gpu.Parts[p].TriangleCount > 0) batches.Add(gpu, p, m, model, radius);
             }
         }
+        batches.Draw(instancedLit, cache, viewProjection);
     }
 
     void DrawPart(GpuMesh gpu, int part, Material m, in Matrix4x4 model)
@@ -124,6 +137,9 @@ internal sealed unsafe partial class ScenePass
     public void Unload()
     {
         lit.Unload();
+        instancedLit.Unload();
+        batches.Unload();
         Raylib.MemFree(material.Maps);
     }
 }
+

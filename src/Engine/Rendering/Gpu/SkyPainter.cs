@@ -4,12 +4,47 @@ using Raylib_cs;
 
 namespace Engine.Rendering.Gpu;
 
-/// <summary>Paints the sky behind the 3D view: a gradient from zenith to horizon and two rows of distant hills that turn with the camera.</summary>
+/// <summary>
+/// Paints the sky behind the 3D view: a gradient from zenith to horizon and two rows of distant hills that turn with
+/// the camera. It is drawn after the opaque surfaces, on the far plane with the depth test on, so it only fills the
+/// pixels nothing covers.
+/// </summary>
 internal static class SkyPainter
 {
     const int Columns = 96;
 
-    public static void Draw(Sky sky, Camera camera, int width, int height)
+    /// <summary>
+    /// The depth drawn at in the window-pixel projection used here (near 0, far 1, looking down −z): a hair in front
+    /// of the far plane, so it passes the depth test where nothing was drawn and fails where anything was.
+    /// </summary>
+    const float Far = -0.999999f;
+
+    /// <summary>Paints the sky behind what the depth buffer already holds; leaves the 3D projection as it found it.</summary>
+    public static void DrawBehind(Sky sky, Camera camera, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        // Pushing in model-view mode would only stack rlgl's per-vertex transform: the view is saved and set back by hand.
+        var view = Rlgl.GetMatrixModelview();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Draw(sky, camera, width, height);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(view);
+    }
+
+    static void Draw(Sky sky, Camera camera, int width, int height)
     {
         var forward = camera.Transform.Forward;
         float pitch = MathF.Asin(Math.Clamp(forward.Y, -1f, 1f));
@@ -21,10 +56,10 @@ internal static class SkyPainter
         // The colour at the window's top edge follows how high that edge looks.
         float topElevation = pitch + MathF.Atan(t);
         var upper = Color.Lerp(sky.Horizon, sky.Zenith, topElevation / (MathF.PI * 0.5f) * 1.8f).ToRl();
-        if (top > 0) Raylib.DrawRectangleGradientV(0, 0, width, top, upper, low);
+        if (top > 0) Quad(0, 0, width, top, upper, low);
         if (sky.HillHeight <= 0f)
         {
-            if (horizon < height) Raylib.DrawRectangle(0, (int)horizon, width, height - (int)horizon + 1, sky.Hills.ToRl());
+            if (horizon < height) Quad(0, (int)horizon, width, height - (int)horizon + 1, sky.Hills.ToRl(), sky.Hills.ToRl());
             return;
         }
         float rise = sky.HillHeight * Mathf.Deg2Rad;
@@ -50,14 +85,32 @@ internal static class SkyPainter
             if (k > 0)
             {
                 // Screen y grows downwards: wind each quad so it faces the viewer.
-                Rlgl.Vertex2f(prevX, prevY); Rlgl.Vertex2f(prevX, height); Rlgl.Vertex2f(x, height);
-                Rlgl.Vertex2f(prevX, prevY); Rlgl.Vertex2f(x, height); Rlgl.Vertex2f(x, y);
+                V(prevX, prevY); V(prevX, height); V(x, height);
+                V(prevX, prevY); V(x, height); V(x, y);
             }
             prevX = x;
             prevY = y;
         }
         Rlgl.End();
     }
+
+    /// <summary>A rectangle of window pixels on the far plane, shaded from a top colour to a bottom one.</summary>
+    static void Quad(int x, int y, int w, int h, Raylib_cs.Color top, Raylib_cs.Color bottom)
+    {
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
+        Rlgl.Vertex3f(x, y, Far);
+        Rlgl.Color4ub(bottom.R, bottom.G, bottom.B, bottom.A);
+        Rlgl.Vertex3f(x, y + h, Far);
+        Rlgl.Vertex3f(x + w, y + h, Far);
+        Rlgl.Vertex3f(x + w, y + h, Far);
+        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
+        Rlgl.Vertex3f(x + w, y, Far);
+        Rlgl.Vertex3f(x, y, Far);
+        Rlgl.End();
+    }
+
+    static void V(float x, float y) => Rlgl.Vertex3f(x, y, Far);
 
     /// <summary>The window row at which a direction of an elevation (radians) appears.</summary>
     static float RowOf(float elevation, float pitch, float t, int height)
