@@ -10,7 +10,7 @@ namespace MotoStunt.Scenes;
 public static partial class GamePlayScene
 {
     /// <summary>The controller's canvases: controls, HUD with the countdown, tutorial, objective, start banner, pause and end dialogs.</summary>
-    static void Dialogs(GameController gc)
+    static void Dialogs(GameController gc, RideGate gate)
     {
         var controls = MenuKit.Canvas("MAinCanvas", 1);
         gc.MAinCanvas = controls.GameObject;
@@ -20,7 +20,7 @@ public static partial class GamePlayScene
         gc.HUD_ = Hud(gc);
         var dialogs = MenuKit.Canvas("Dialog Canvas", 5).Transform;
         gc.Tutorial = Tutorial(dialogs, gc);
-        gc.ObjectiveDialogue = Objective(dialogs, gc);
+        gc.ObjectiveDialogue = Objective(dialogs, gc, gate);
         gc.StartAnimation = StartBanner(dialogs);
         gc.PauseDialogue = Pause(dialogs, gc);
         gc.FailDialogue = EndDialog(dialogs);
@@ -61,14 +61,15 @@ public static partial class GamePlayScene
     }
 
     /// <summary>The objective dialog: child 0 is its card (whose child 1 is a caption), child 1 an extra line, child 2 the objective text.</summary>
-    static GameObject Objective(Transform dialogs, GameController gc)
+    static GameObject Objective(Transform dialogs, GameController gc, RideGate gate)
     {
         var dim = Ui.CreateImage("ObjectiveDialogue", dialogs, MenuKit.Center, new Vector2(1280, 720), Vector2.Zero, new Color(0, 0, 0, 0.45f));
         dim.GameObject.AddComponent<ModalPanel>();
         var card = Ui.CreatePanel("Objective Card", dim.Transform, MenuKit.Center, new Vector2(700, 380), Vector2.Zero);
         Ui.CreateText("Objective Title", card.Transform, MenuKit.Top, new Vector2(640, 60), new Vector2(0, -24), "OBJECTIVE", 40, MenuKit.Title);
         Ui.CreateText("Objective Caption", card.Transform, MenuKit.Top, new Vector2(640, 40), new Vector2(0, -80), "", 24, MenuKit.Muted);
-        MenuKit.Button(card.Transform, gc, "ObjectiveDialogueOk_Button_Click", "RIDE!", MenuKit.Bottom, new Vector2(0, 36), new Vector2(240, 68), 32);
+        var ride = MenuKit.Button(card.Transform, gc, "ObjectiveDialogueOk_Button_Click", "RIDE!", MenuKit.Bottom, new Vector2(0, 36), new Vector2(240, 68), 32);
+        ride.Clicked.Bind(gate, "StartRide");
         Ui.CreateText("Objective Extra", dim.Transform, MenuKit.Center, new Vector2(640, 40), new Vector2(0, -100), "", 22, MenuKit.Muted);
         Ui.CreateText("Objective Text", dim.Transform, MenuKit.Center, new Vector2(620, 140), new Vector2(0, 10),
             "Ride through the rings, collect the coins\nand cross the finish line before the clock runs out.", 23, MenuKit.Caption);

@@ -34,7 +34,6 @@ public static partial class GamePlayScene
         bike.Tag = GameController.VehicleTag;
         var control = bike.GetComponent<BikeControl>()!;
         control.controlMode = ControlMode.simple;
-        control.activeControl = true;
         DressFromGarage(bike, model);
 
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
@@ -51,7 +50,9 @@ public static partial class GamePlayScene
         var holder = new GameObject("GameController");
         var controller = holder.AddComponent<GameController>();
         holder.AddComponent<GameControllerNew>();
-        Dialogs(controller);
+        var gate = holder.AddComponent<RideGate>();
+        gate.Bike = control;
+        Dialogs(controller, gate);
     }
 
     /// <summary>The garage's stored colour choice dresses the bike's tank; the model's own colour comes first in its list.</summary>

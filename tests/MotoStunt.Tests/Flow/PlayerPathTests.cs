@@ -108,8 +108,11 @@ public sealed class PlayerPathTests : IDisposable
         Runtime.Current.LoadSceneNow(Runtime.Current.SceneIndex(SceneNames.GamePlaySnow));
         Frames(1);
         Assert.Throws<UsageException>(() => Tap("PauseAction")); // the tutorial's dialog covers the controls
+        var bike = GameObject.FindWithTag(GameController.VehicleTag)!.GetComponent<MotoStunt.Bike.BikeControl>()!;
         Tap("Toturial_Ok_Butten");
+        Assert.False(bike.activeControl); // no riding behind the intro dialogs
         Tap("ObjectiveDialogueOk_Button_Click");
+        Assert.True(bike.activeControl);
         Seconds(4f);
         var clock = GameObject.Find("Countdown")!.GetComponent<Engine.UI.TextLabel>()!;
         Assert.Equal("2 : 59", clock.Text);
