@@ -6,11 +6,13 @@ public static partial class Primitives
 {
     /// <summary>A cylinder standing on Y, centred, with caps.</summary>
     public static Mesh Cylinder(float height = 2f, float radius = 0.5f, int slices = 24) =>
-        Frustum(height, radius, radius, slices, "cylinder");
+        WithLowDetail(Frustum(height, radius, radius, slices, "cylinder"), 1, slices, 1, CoarseSlices,
+            (_, s) => Frustum(height, radius, radius, s, "cylinder"));
 
     /// <summary>A cone standing on Y (base down, tip up), centred, with a base cap.</summary>
     public static Mesh Cone(float height = 1f, float radius = 0.5f, int slices = 24) =>
-        Frustum(height, radius, 0f, slices, "cone");
+        WithLowDetail(Frustum(height, radius, 0f, slices, "cone"), 1, slices, 1, CoarseSlices,
+            (_, s) => Frustum(height, radius, 0f, s, "cone"));
 
     static Mesh Frustum(float height, float bottom, float top, int slices, string name)
     {
@@ -46,7 +48,11 @@ public static partial class Primitives
     }
 
     /// <summary>A ring (torus) lying in the XZ plane round the Y axis: radius to the tube's middle, and the tube's radius.</summary>
-    public static Mesh Torus(float radius = 1f, float tubeRadius = 0.25f, int segments = 32, int sides = 12)
+    public static Mesh Torus(float radius = 1f, float tubeRadius = 0.25f, int segments = 32, int sides = 12) =>
+        WithLowDetail(BuildTorus(radius, tubeRadius, segments, sides), segments, sides, CoarseSegments, CoarseSides,
+            (g, s) => BuildTorus(radius, tubeRadius, g, s));
+
+    static Mesh BuildTorus(float radius, float tubeRadius, int segments, int sides)
     {
         var b = new MeshBuilder();
         for (int i = 0; i <= segments; i++)

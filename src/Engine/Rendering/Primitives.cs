@@ -50,7 +50,11 @@ public static partial class Primitives
     }
 
     /// <summary>A sphere of a radius.</summary>
-    public static Mesh Sphere(float radius = 0.5f, int rings = 16, int slices = 24)
+    public static Mesh Sphere(float radius = 0.5f, int rings = 16, int slices = 24) =>
+        WithLowDetail(BuildSphere(radius, rings, slices), rings, slices, CoarseRings, CoarseSlices,
+            (r, s) => BuildSphere(radius, r, s));
+
+    static Mesh BuildSphere(float radius, int rings, int slices)
     {
         var b = new MeshBuilder();
         for (int r = 0; r <= rings; r++)
@@ -68,7 +72,11 @@ public static partial class Primitives
     }
 
     /// <summary>A capsule standing on Y: total height (caps included) and radius.</summary>
-    public static Mesh Capsule(float height = 2f, float radius = 0.5f, int rings = 8, int slices = 24)
+    public static Mesh Capsule(float height = 2f, float radius = 0.5f, int rings = 8, int slices = 24) =>
+        WithLowDetail(BuildCapsule(height, radius, rings, slices), rings, slices, CoarseCapRings, CoarseSlices,
+            (r, s) => BuildCapsule(height, radius, r, s));
+
+    static Mesh BuildCapsule(float height, float radius, int rings, int slices)
     {
         var b = new MeshBuilder();
         float half = MathF.Max(0, height * 0.5f - radius);

@@ -48,7 +48,7 @@ internal sealed unsafe partial class ScenePass
         SetFrameLighting(camera, sky, world);
         // The view shows the camera's +X on the right, which mirrors the GPU's handedness: front faces wind clockwise on screen.
         Rlgl.SetCullFace(0);
-        DrawOpaque(world, camera);
+        DrawOpaque(world, camera, height);
         if (sky != null) SkyPainter.DrawBehind(sky, camera, width, height);
         DrawBlended();
         Rlgl.DisableDepthMask();
@@ -93,19 +93,21 @@ internal sealed unsafe partial class ScenePass
         instancedLit.SetFrame(camera.Transform.Position, sunDir, sun, ambient, fog, density, lights);
     }
 
-    void DrawOpaque(RenderWorld world, Camera camera)
+    void DrawOpaque(RenderWorld world, Camera camera, int height)
     {
+        float pixelsPerUnit = LevelOfDetail.PixelsPerUnit(camera.FieldOfView, height);
         blended.Clear();
         var eye = camera.Transform.Position;
         var renderers = world.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             if (renderers[i] is not MeshRenderer r || r.Mesh == null || !r.IsVisible) continue;
-            var gpu = cache.Mesh(r.Mesh);
-            if (gpu == null) continue;
             var model = r.Transform.LocalToWorldMatrix;
             var (center, radius) = ViewFrustum.WorldSphere(r.Mesh, model);
             if (!frustum.Touches(center, radius)) continue;
+            var mesh = LevelOfDetail.Pick(r.Mesh, radius, Vector3.Distance(center, eye), pixelsPerUnit);
+            var gpu = cache.Mesh(mesh);
+            if (gpu == null) continue;
             var slots = r.Materials;
             for (int p = 0; p < gpu.Parts.Length; p++)
             {
