@@ -17,9 +17,14 @@ internal sealed class HookSet
         LateUpdate = Overrides(t, "LateUpdate"),
     });
 
-    static bool Overrides(Type type, string name)
+    /// <summary>Whether a behaviour type overrides the engine hook of this name (lifecycle or contact hooks alike).</summary>
+    internal static bool Overrides(Type type, string name)
     {
-        var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
-        return m != null && m.GetBaseDefinition().DeclaringType != m.DeclaringType;
+        foreach (var m in type.GetMethods(BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public))
+        {
+            if (m.Name != name || !m.IsVirtual) continue;
+            if (m.GetBaseDefinition().DeclaringType == typeof(Behaviour) && m.DeclaringType != typeof(Behaviour)) return true;
+        }
+        return false;
     }
 }

@@ -49,7 +49,7 @@ public static class GameHost
         HostPrefs.Apply(store, options.Prefs);
         if (options.PrintPrefs)
         {
-            foreach (var line in HostPrefs.Lines(store)) Console.Out.WriteLine(line);
+            foreach (var line in store.PrintLines()) Console.Out.WriteLine(line);
             return 0;
         }
 

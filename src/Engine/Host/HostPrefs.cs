@@ -28,8 +28,6 @@ internal static class HostPrefs
         store.Flush();
     }
 
-    public static string[] Lines(PreferenceStore store) => store.PrintLines();
-
     public static void FlushOnExit(PreferenceStore store)
     {
         try { store.Flush(); }

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Engine.Core;
 
 namespace Engine.Physics;
@@ -6,7 +5,7 @@ namespace Engine.Physics;
 /// <summary>Which contact hooks a behaviour type overrides, found once per type so a step calls only those.</summary>
 internal static class ContactHooks
 {
-    public const int TriggerEnter = 1, TriggerStay = 2, TriggerExit = 4, CollisionEnter = 8, CollisionStay = 16, CollisionExit = 32, MouseDown = 64;
+    public const int TriggerEnter = 1, TriggerStay = 2, TriggerExit = 4, CollisionEnter = 8, CollisionStay = 16, CollisionExit = 32;
 
     static readonly Dictionary<Type, int> Cache = new();
 
@@ -29,15 +28,10 @@ internal static class ContactHooks
             if (Overrides(type, "OnCollisionEnter")) mask |= CollisionEnter;
             if (Overrides(type, "OnCollisionStay")) mask |= CollisionStay;
             if (Overrides(type, "OnCollisionExit")) mask |= CollisionExit;
-            if (Overrides(type, "OnMouseDown")) mask |= MouseDown;
             Cache[type] = mask;
             return mask;
         }
     }
 
-    static bool Overrides(Type type, string name)
-    {
-        var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
-        return m != null && m.DeclaringType != typeof(Behaviour);
-    }
+    static bool Overrides(Type type, string name) => HookSet.Overrides(type, name);
 }

@@ -104,20 +104,4 @@ public sealed partial class PhysicsWorld
         results.AddRange(scratch);
         return results.Count - before;
     }
-
-    /// <summary>Sends a pointer press to the nearest collider under a ray (from the camera through the pointer).</summary>
-    public bool PointerPressed(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity)
-    {
-        if (!Cast(origin, direction, maxDistance, Layers.DefaultRaycastMask, true, null, out var hit)) return false;
-        var go = hit.Collider.GameObject;
-        var list = go.Components;
-        for (int i = 0; i < list.Count; i++)
-        {
-            if (list[i] is not Behaviour b || b.IsDestroyed || !b.IsActiveAndEnabled) continue;
-            if ((ContactHooks.For(b) & ContactHooks.MouseDown) == 0) continue;
-            try { b.OnMouseDown(); }
-            catch (Exception e) { Runtime.ReportException(e); }
-        }
-        return true;
-    }
 }

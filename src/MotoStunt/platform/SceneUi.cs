@@ -6,9 +6,6 @@ namespace MotoStunt.Platform;
 /// <summary>The small scene chores the game's behaviours share: labels on children, the main camera's sound.</summary>
 public static class SceneUi
 {
-    /// <summary>The tag of the camera the scene is seen through.</summary>
-    public const string MainCameraTag = "MainCamera";
-
     /// <summary>Shows or hides an object if it is set.</summary>
     public static void Show(GameObject? go, bool visible)
     {
@@ -27,7 +24,7 @@ public static class SceneUi
         SetText(parent.Transform.GetChild(index).GameObject, text);
 
     /// <summary>The audio source on the scene's main camera, or null.</summary>
-    public static AudioSource? MainCameraAudio() => Engine.Rendering.Camera.Main?.GetComponent<AudioSource>() ?? GameObject.FindWithTag(MainCameraTag)?.GetComponent<AudioSource>();
+    public static AudioSource? MainCameraAudio() => Engine.Rendering.Camera.Main?.GetComponent<AudioSource>();
 
     /// <summary>Plays a clip once on the main camera's audio source, if there is one.</summary>
     public static void ClickOnMainCamera(AudioClip? clip)

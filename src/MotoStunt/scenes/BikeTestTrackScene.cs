@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
+using MotoStunt.RiderCamera;
 using MotoStunt.Bike;
 using MotoStunt.Content;
 
@@ -52,7 +53,7 @@ public static partial class BikeTestTrackScene
         var camGo = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         var cam = camGo.AddComponent<Camera>();
         cam.FarClip = 1500f;
-        camGo.AddComponent<TestTrackCamera>().target = bike.Transform;
+        camGo.AddComponent<ChaseCamera>().target = bike.Transform;
         camGo.Transform.Position = new Vector3(0f, 2.5f, -6f);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Rendering;
+using MotoStunt.RiderCamera;
 using MotoStunt.Bike;
 using MotoStunt.Content;
 using MotoStunt.Menus;
@@ -40,7 +41,7 @@ public static partial class GamePlayScene
         var camera = cameraObject.AddComponent<Camera>();
         camera.FarClip = 1500f;
         cameraObject.Transform.Position = new Vector3(0f, 2.5f, -6f);
-        cameraObject.AddComponent<BikeTestTrackScene.TestTrackCamera>().target = bike.Transform;
+        cameraObject.AddComponent<ChaseCamera>().target = bike.Transform;
         var music = cameraObject.AddComponent<AudioSource>();
         music.Clip = Synth.MusicBed(seed, mood);
         music.Loop = true;

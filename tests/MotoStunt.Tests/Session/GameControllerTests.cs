@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Persistence;
+using Engine.Rendering;
 using MotoStunt.Platform;
 using MotoStunt.Session;
 
@@ -17,7 +18,8 @@ public sealed class GameControllerTests : GameTest
     {
         RegisterStandInScenes(SceneNames.LevelComplet, SceneNames.Home, SceneNames.GamePlayGreen, SceneNames.GamePlaySnow);
         Runtime.Current.LoadSceneNow(Runtime.Current.RegisterScene("Test", () => { }));
-        var camera = new GameObject("Main Camera") { Tag = SceneUi.MainCameraTag };
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camera.AddComponent<Camera>();
         music = camera.AddComponent<AudioSource>();
         music.Clip = Synth.Tone("music", 220, 1);
         music.Loop = true;
