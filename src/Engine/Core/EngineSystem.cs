@@ -12,6 +12,9 @@ public abstract class EngineSystem
     /// <summary>Each fixed step, after every behaviour's per-step hook.</summary>
     protected internal virtual void FixedStep(float dt) { }
 
+    /// <summary>After the frame's fixed steps (none, one or several), before <see cref="PreUpdate"/> (bodies are shown between steps here).</summary>
+    protected internal virtual void AfterFixedSteps() { }
+
     /// <summary>After the fixed steps, before the per-frame hooks (pointer events are delivered here).</summary>
     protected internal virtual void PreUpdate() { }
 

@@ -25,6 +25,7 @@ public sealed partial class Runtime
         for (int i = 0; i < systems.Count; i++) systems[i].FrameStart();
         RunPendingStarts();
         RunFixedSteps(scaled);
+        for (int i = 0; i < systems.Count; i++) systems[i].AfterFixedSteps();
 
         for (int i = 0; i < systems.Count; i++) systems[i].PreUpdate();
         RunPendingStarts();
@@ -82,6 +83,7 @@ public sealed partial class Runtime
         }
         if (accumulator < 0) accumulator = 0;
         if (steps == MaxStepsPerFrame && accumulator > step) accumulator = 0;
+        Time.StepFraction = (float)Math.Clamp(accumulator / step, 0.0, 1.0);
     }
 
     void EndFrame()

@@ -175,7 +175,12 @@ public sealed partial class Rigidbody : Component
     protected internal override void Activated() => MarkDirty();
 
     /// <inheritdoc/>
-    protected internal override void Deactivated() => MarkDirty();
+    protected internal override void Deactivated()
+    {
+        // An object switched off stays where its body truly is, not between two steps.
+        if (Link != null) DropBlend();
+        MarkDirty();
+    }
 
     /// <inheritdoc/>
     protected internal override void Removed() { IsDestroyed = true; MarkDirty(); }
