@@ -87,8 +87,6 @@ public sealed class Camera : Component
     protected internal override void Activated()
     {
         if (!RenderWorld.Current.Cameras.Contains(this)) RenderWorld.Current.Cameras.Add(this);
-        // Presses on the 3D view are delivered by the UI's pointer pass, even in a scene without a canvas.
-        _ = UI.UISystem.Current;
     }
 
     /// <inheritdoc/>
