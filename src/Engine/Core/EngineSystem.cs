@@ -24,7 +24,7 @@ public abstract class EngineSystem
     /// <summary>After the after-frame hooks.</summary>
     protected internal virtual void PostLateUpdate() { }
 
-    /// <summary>At the end of the frame, after destroyed objects are gone and before a scene load.</summary>
+    /// <summary>At the end of the frame, after destroyed objects are gone, before the frame is drawn and a scene load.</summary>
     protected internal virtual void EndOfFrame() { }
 
     /// <summary>After a scene was built.</summary>

@@ -95,6 +95,7 @@ public static class GameHost
     {
         double elapsed = 0;
         int frames = 0;
+        Action? render = window != null ? window.Render : null;
         while (!Application.QuitRequested)
         {
             if (options.Frames > 0 && frames >= options.Frames) break;
@@ -104,8 +105,7 @@ public static class GameHost
             float dt = window?.BeginFrame() ?? HeadlessFrameTime;
             script?.Apply(elapsed);
             InputFeed.BeginFrame(dt);
-            runtime.Frame(dt);
-            window?.Render();
+            runtime.Frame(dt, render);
             elapsed += dt;
             frames++;
         }
