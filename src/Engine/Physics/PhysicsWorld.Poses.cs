@@ -6,26 +6,34 @@ public sealed partial class PhysicsWorld
 {
     int deepestBody;
 
-    /// <summary>Before the frame's starts and steps: every transform the last frame blended shows its body's true pose again.</summary>
+    /// <summary>
+    /// Before the frame's starts and steps: every transform the last frame blended shows its body's true pose again.
+    /// One a script wrote meanwhile keeps what the script changed, and the next step carries the body there.
+    /// </summary>
     protected internal override void FrameStart()
     {
         int marked = 0;
         for (int i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];
-            // A transform a script wrote since keeps what the script gave it: the next step carries the body there.
-            rb.InPosePass = rb.ShownPoseVersion >= 0 && rb.Transform.PoseVersion == rb.ShownPoseVersion;
+            rb.InPosePass = rb.ShownPoseVersion >= 0;
+            if (!rb.InPosePass) continue;
+            rb.ScriptWrote = rb.Transform.PoseVersion != rb.ShownPoseVersion;
+            if (rb.ScriptWrote) rb.NoteScriptPose();
             rb.ShownPoseVersion = -1;
-            if (rb.InPosePass) { marked++; MeasureDepth(rb); }
+            marked++;
+            MeasureDepth(rb);
         }
         if (marked == 0) return;
-        ForEachMarkedParentsFirst(static rb => rb.ShowStepPose());
+        ForEachMarkedParentsFirst(static rb => { if (rb.ScriptWrote) rb.ShowScriptPose(); else rb.ShowStepPose(); });
         for (int i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];
             if (!rb.InPosePass) continue;
             rb.InPosePass = false;
-            rb.SeenPoseVersion = rb.Transform.PoseVersion;
+            // A written transform stays out of step with its body, so the next step moves the body to it.
+            if (!rb.ScriptWrote) rb.SeenPoseVersion = rb.Transform.PoseVersion;
+            rb.ScriptWrote = false;
         }
         deepestBody = 0;
     }
@@ -51,7 +59,7 @@ public sealed partial class PhysicsWorld
             if (!rb.InPosePass) continue;
             rb.InPosePass = false;
             // Moved by its own blend or a parent's: the next frame start puts it back.
-            if (rb.Transform.PoseVersion != rb.SeenPoseVersion) rb.ShownPoseVersion = rb.Transform.PoseVersion;
+            if (rb.Transform.PoseVersion != rb.SeenPoseVersion) rb.NoteShownPose();
         }
         deepestBody = 0;
     }

@@ -11,8 +11,15 @@ public sealed partial class Rigidbody
     /// <summary>The transform's version right after the frame placed it between two steps; −1 while it shows the true pose.</summary>
     internal int ShownPoseVersion = -1;
 
-    /// <summary>Set while the frame's pose pass works on this body (its transform still agreed with the body).</summary>
+    // What the frame showed, and what a script wrote over it before the next frame.
+    Vector3 shownPosition, scriptPosition;
+    Quaternion shownRotation = Quaternion.Identity, scriptRotation = Quaternion.Identity;
+
+    /// <summary>Set while the frame's pose pass works on this body.</summary>
     internal bool InPosePass;
+
+    /// <summary>Set in the frame-start pass when a script wrote the transform while it showed a blend.</summary>
+    internal bool ScriptWrote;
 
     /// <summary>How many ancestors the object has: parents are placed before their children.</summary>
     internal int Depth;
@@ -54,6 +61,36 @@ public sealed partial class Rigidbody
             SeenPoseVersion = Transform.PoseVersion;
         }
         ShownPoseVersion = -1;
+    }
+
+    /// <summary>Remembers the pose the frame shows, to tell later what a script changed.</summary>
+    internal void NoteShownPose()
+    {
+        ShownPoseVersion = Transform.PoseVersion;
+        shownPosition = Transform.Position;
+        shownRotation = Transform.Rotation;
+    }
+
+    /// <summary>Remembers what a script wrote over the shown pose, before any parent is put back.</summary>
+    internal void NoteScriptPose()
+    {
+        scriptPosition = Transform.Position;
+        scriptRotation = Transform.Rotation;
+    }
+
+    /// <summary>
+    /// Keeps what a script changed of the shown pose and puts back what it left alone. A rotation written alone is a turn
+    /// of the body as seen, so it turns the true rotation (a tilt held every frame must not hold the body back a step);
+    /// written with a position, the two are a placement and are taken as they are.
+    /// </summary>
+    internal void ShowScriptPose()
+    {
+        bool moved = scriptPosition != shownPosition, turned = scriptRotation != shownRotation;
+        var position = moved ? scriptPosition : stepPosition;
+        var rotation = !turned ? stepRotation
+            : moved ? scriptRotation
+            : Quaternion.Normalize(scriptRotation * Quaternion.Inverse(shownRotation) * stepRotation);
+        Transform.SetPositionAndRotation(position, rotation);
     }
 
     /// <summary>Puts the transform at the true pose of the last step.</summary>

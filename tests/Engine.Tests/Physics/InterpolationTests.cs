@@ -94,6 +94,22 @@ public class InterpolationTests
         Assert.Equal(10, still);
     }
 
+    sealed class Tilter : Behaviour
+    {
+        protected override void Update() => Transform.LocalEulerAngles += new Vector3(1f, 0, 0);
+    }
+
+    [Fact]
+    public void A_script_that_only_turns_a_blended_body_each_frame_turns_it_without_holding_it_back()
+    {
+        // The session controller tilts the bike this way while a button is held.
+        var (probe, rb) = Glider();
+        probe.GameObject.AddComponent<Tilter>();
+        Runtime.Current.RunFrames(60, Frame);
+        Assert.Equal(Speed, rb.Position.Z, 1); // a whole second of glide (50 steps)
+        Assert.Equal(60f, probe.Transform.EulerAngles.X, 1); // the body takes the last frame's turn at the next step
+    }
+
     sealed class Mover : Behaviour
     {
         protected override void Update() => Transform.Position += Vector3.UnitZ;
