@@ -110,6 +110,19 @@ public class InterpolationTests
         Assert.Equal(60f, probe.Transform.EulerAngles.X, 1); // the body takes the last frame's turn at the next step
     }
 
+    [Fact]
+    public void A_rotation_set_on_the_body_during_the_frame_is_taken_exactly()
+    {
+        var (probe, rb) = Glider();
+        rb.AngularVelocity = new Vector3(0, 3f, 0);
+        Runtime.Current.RunFrames(31, Frame); // ends between two steps, showing a blend
+        var upright = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
+        rb.AngularVelocity = Vector3.Zero;
+        rb.Rotation = upright;
+        Runtime.Current.RunFrames(3, Frame);
+        Assert.True(MathF.Abs(Quaternion.Dot(upright, rb.Rotation)) > 0.99999f, $"turned to {rb.Rotation}");
+    }
+
     sealed class Mover : Behaviour
     {
         protected override void Update() => Transform.Position += Vector3.UnitZ;
