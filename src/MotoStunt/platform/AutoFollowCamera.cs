@@ -124,13 +124,15 @@ public sealed class AutoFollowCamera : Behaviour
     /// <summary>Distance to the first collider along the ray that is not part of the target, or <paramref name="reach"/>.</summary>
     float ClearDistance(Transform t, Vector3 from, Vector3 direction, float reach)
     {
-        float travelled = 0f;
-        // The target's own colliders are stepped over: a few casts at most, each starting just past the last hit.
-        for (int i = 0; i < 4 && travelled < reach; i++)
+        float travelled = 0f, skip = 0.1f;
+        // The target's own colliders are stepped over: each cast starts past the last hit, by a step that doubles,
+        // since a cast that starts inside a collider meets it at once.
+        for (int i = 0; i < 8 && travelled < reach; i++)
         {
             if (!Physics.Raycast(from + direction * travelled, direction, out var hit, reach - travelled, ClipMask)) return reach;
             if (!IsPartOf(hit.Transform, t)) return travelled + hit.Distance;
-            travelled += hit.Distance + 0.05f;
+            travelled += hit.Distance + skip;
+            skip *= 2f;
         }
         return reach;
     }
