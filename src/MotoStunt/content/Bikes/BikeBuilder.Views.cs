@@ -16,7 +16,7 @@ public static partial class BikeBuilder
         float low = model.Style == BikeStyle.Chopper ? -0.1f : 0f;
         float side = model.Style == BikeStyle.Chopper ? 5f : 4.5f;
         setting.cameraSwitchView.Add(View("ViewChase", root, new Vector3(0f, 1.9f + tall, -4.3f), 13f));
-        setting.cameraSwitchView.Add(View("ViewHelmet", main, new Vector3(0f, 1.5f + tall + low, 0.05f), 8f));
+        setting.cameraSwitchView.Add(View("ViewHelmet", main, new Vector3(0f, 1.5f + tall + low, -0.1f), 14f));
         setting.cameraSwitchView.Add(View("ViewSide", root, new Vector3(-side, 1.3f + tall, 0.3f), 7f, 90f));
     }
 
