@@ -105,6 +105,10 @@ public sealed class Camera : Component
 }
 
 /// <summary>A part of the window as fractions of its width and height, measured from the top-left corner.</summary>
+/// <param name="X">Left edge, as a fraction of the window's width.</param>
+/// <param name="Y">Top edge, as a fraction of the window's height.</param>
+/// <param name="Width">Width, as a fraction of the window's width.</param>
+/// <param name="Height">Height, as a fraction of the window's height.</param>
 public readonly record struct ViewportRect(float X, float Y, float Width, float Height)
 {
     /// <summary>The whole window.</summary>
