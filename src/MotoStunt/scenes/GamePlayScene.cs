@@ -34,14 +34,13 @@ public static partial class GamePlayScene
         var bike = BikeBuilder.Build(model, "Bike", new Vector3(0f, BikeBuilder.RideHeight + 0.05f, 0f), Quaternion.Identity);
         bike.Tag = GameController.VehicleTag;
         var control = bike.GetComponent<BikeControl>()!;
-        control.controlMode = ControlMode.simple;
+        control.controlMode = ControlMode.touch;
         DressFromGarage(bike, model);
 
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         var camera = cameraObject.AddComponent<Camera>();
         camera.FarClip = 1500f;
         cameraObject.Transform.Position = new Vector3(0f, 2.5f, -6f);
-        cameraObject.AddComponent<ChaseCamera>().target = bike.Transform;
         var music = cameraObject.AddComponent<AudioSource>();
         music.Clip = Synth.MusicBed(seed, mood);
         music.Loop = true;
@@ -54,6 +53,7 @@ public static partial class GamePlayScene
         var gate = holder.AddComponent<RideGate>();
         gate.Bike = control;
         Dialogs(controller, gate);
+        DrivingControls(controller, cameraObject, bike);
     }
 
     /// <summary>The garage's stored colour choice dresses the bike's tank; the model's own colour comes first in its list.</summary>
