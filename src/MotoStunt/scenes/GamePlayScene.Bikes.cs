@@ -87,4 +87,13 @@ public static partial class GamePlayScene
         if (named != null) return named.GameObject;
         return seat.GetComponentInChildren<Renderer>(true)?.GameObject;
     }
+
+    /// <summary>A bike that leaves the course and falls far below it fails the level at once.</summary>
+    static void WatchForFalls(GameController controller, GameObject bike)
+    {
+        var watch = controller.GameObject.AddComponent<OutOfWorld>();
+        watch.Vehicle = bike.Transform;
+        watch.LowestGround = BikeTestTrackScene.LowestGround;
+        watch.Controller = controller;
+    }
 }

@@ -52,5 +52,6 @@ public static partial class GamePlayScene
         var gate = holder.AddComponent<RideGate>();
         gate.Bike = control;
         Dialogs(controller, gate);
+        WatchForFalls(controller, bike);
     }
 }
