@@ -122,6 +122,8 @@ public static class MenuKit
         dim.GameObject.AddComponent<ModalPanel>();
         dim.GameObject.AddComponent<PanelSwitch>();
         var panel = Ui.CreatePanel(name + " Panel", dim.Transform, Center, size, Vector2.Zero);
+        // Opaque: nothing of the screen below shows through a dialog.
+        panel.Color = new Color(Ui.PanelColor.R, Ui.PanelColor.G, Ui.PanelColor.B, 1f);
         if (title.Length > 0) Ui.CreateText(name + " Title", panel.Transform, Top, new Vector2(size.X - 40, 60), new Vector2(0, -20), title, 36, Title);
         dim.GameObject.SetActive(shown);
         return panel;
