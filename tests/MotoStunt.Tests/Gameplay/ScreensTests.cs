@@ -153,4 +153,27 @@ public class ScreensTests : GameTest
         Step(1);
         Assert.Equal(SceneNames.Loading, SceneManager.ActiveSceneName);
     }
+
+    [Fact]
+    public void Locked_level_tiles_look_locked_and_a_press_on_one_shakes_it_and_starts_nothing()
+    {
+        Load(SceneNames.LevelSelectionSnow);
+        var open = GameObject.Find("myBtnUpFunctions 1")!;
+        var locked = GameObject.Find("myBtnUpFunctions 3")!;
+        Assert.Equal(Engine.Rendering.Color.White, open.GetComponent<Button>()!.NormalTint);
+        Assert.True(locked.GetComponent<Button>()!.NormalTint.R < 0.6f, "a locked tile is not dimmed");
+        Assert.True(locked.Transform.GetChild(0).GameObject.ActiveSelf, "a locked tile has no lock");
+        Assert.False(open.Transform.GetChild(0).GameObject.ActiveSelf);
+
+        var rect = locked.GetComponent<RectTransform>()!;
+        var home = rect.AnchoredPosition;
+        Tap("myBtnUpFunctions 3");
+        float moved = 0f;
+        for (int i = 0; i < 10; i++) { Step(1); moved = MathF.Max(moved, MathF.Abs(rect.AnchoredPosition.X - home.X)); }
+        Assert.True(moved > 2f, $"the tile moved only {moved}");
+        Step(30);
+        Assert.Equal(home, rect.AnchoredPosition);
+        Assert.Equal(SceneNames.LevelSelectionSnow, SceneManager.ActiveSceneName);
+        Assert.Equal(0, PlayerPrefs.GetInt(ProgressKeys.Level_Snow));
+    }
 }
