@@ -67,4 +67,40 @@ public class GarageChoiceTests : GameTest
         for (int i = 0; i < bikes.Bikes.Length; i++)
             if (i != 2) Assert.False(bikes.Bikes[i].GetComponent<BikeControl>()!.activeControl);
     }
+
+    static void Tap(string name) => GameObject.FindIncludingInactive(name)!.GetComponent<Engine.UI.Button>()!.Clicked.Invoke();
+
+    static bool Marked(string swatch) => GameObject.FindIncludingInactive(swatch)!.Transform.Find(MotoStunt.Menus.GarageChoice.MarkName)!.GameObject.ActiveSelf;
+
+    [Fact]
+    public void Choices_made_in_the_garage_are_marked_there_and_ridden_in_the_level()
+    {
+        PlayerPrefs.SetString(ProgressKeys.Mode, ProgressKeys.Green);
+        Scenes.GameScenes.Register(Runtime.Current);
+        SceneManager.LoadScene(SceneNames.BikeSelection);
+        Frames(2);
+        Assert.True(Marked("ChooseBodyColour 0"));
+        Assert.True(Marked("ChooseRiderSkin 0"));
+        Assert.Equal("SPORT", GameObject.Find("Bike Name")!.GetComponent<Engine.UI.TextLabel>()!.Text);
+
+        Tap("SelectNext");
+        Frames(1);
+        Assert.Equal("CROSS", GameObject.Find("Bike Name")!.GetComponent<Engine.UI.TextLabel>()!.Text);
+        Tap("ChooseBodyColour 3");
+        Tap("ChooseRiderSkin 2");
+        Assert.False(Marked("ChooseBodyColour 0"));
+        Assert.True(Marked("ChooseBodyColour 3"));
+        Assert.True(Marked("ChooseRiderSkin 2"));
+        Tap("PlayBtn");
+        Assert.Equal(1, PlayerPrefs.GetInt(ProgressKeys.SelectedCArs));
+
+        SceneManager.LoadScene(SceneNames.GamePlayGreen);
+        Frames(2);
+        var ride = GameObject.FindWithTag(GameController.VehicleTag)!;
+        Assert.Same(GameObject.FindObjectsOfType<BikeSwitch>()[0].Bikes[1].GameObject, ride);
+        var blue = BikeColours.ChoicesFor(BikeModel.Cross)[3];
+        Assert.Equal("blue", blue.Name);
+        Assert.Same(blue, ride.Transform.Find("MainBody/BodyTank")!.GetComponent<Renderer>()!.Materials[0]);
+        Assert.Equal(2, PlayerPrefs.GetInt(ProgressKeys.Skin_Player_Body));
+    }
 }
