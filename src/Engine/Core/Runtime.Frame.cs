@@ -23,8 +23,10 @@ public sealed partial class Runtime
         Time.ScaledTime += scaled;
 
         for (int i = 0; i < systems.Count; i++) systems[i].FrameStart();
+        FrameProfiler.End(FramePhase.Input);
         RunPendingStarts();
         RunFixedSteps(scaled);
+        FrameProfiler.End(FramePhase.FixedSteps);
 
         for (int i = 0; i < systems.Count; i++) systems[i].PreUpdate();
         RunPendingStarts();
@@ -35,8 +37,10 @@ public sealed partial class Runtime
             try { b.RunUpdate(); }
             catch (Exception e) { ReportException(e); }
         }
+        FrameProfiler.End(FramePhase.Updates);
 
         ResumeSequencesAndInvokes();
+        FrameProfiler.End(FramePhase.Sequences);
         for (int i = 0; i < systems.Count; i++) systems[i].PostUpdate();
 
         for (int i = 0, n = lateHooks.Count; i < n; i++)
@@ -47,8 +51,10 @@ public sealed partial class Runtime
             catch (Exception e) { ReportException(e); }
         }
         for (int i = 0; i < systems.Count; i++) systems[i].PostLateUpdate();
+        FrameProfiler.End(FramePhase.Audio);
 
         EndFrame();
+        FrameProfiler.End(FramePhase.EndOfFrame);
     }
 
     void RunFixedSteps(float scaled)

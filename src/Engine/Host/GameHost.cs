@@ -100,11 +100,13 @@ public static class GameHost
             if (options.Seconds > 0 && elapsed >= options.Seconds - 1e-9) break;
             if (window != null && window.ShouldClose) break;
 
+            FrameProfiler.BeginFrame();
             float dt = window?.BeginFrame() ?? HeadlessFrameTime;
             script?.Apply(elapsed);
             InputFeed.BeginFrame(dt);
             runtime.Frame(dt);
             window?.Render();
+            FrameProfiler.End(FramePhase.Render);
             elapsed += dt;
             frames++;
         }
