@@ -70,8 +70,12 @@ public static class SceneLoadBench
         figures.Add("scene-loads-heap-growth-mb", heapGrowth, "MB");
     }
 
+    /// <summary>The resident set after a full, compacting collection, so the garbage of the last scene does not count.</summary>
     static double ResidentMegabytes()
     {
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
         using var self = System.Diagnostics.Process.GetCurrentProcess();
         return self.WorkingSet64 / (1024.0 * 1024.0);
     }
