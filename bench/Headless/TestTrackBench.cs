@@ -12,7 +12,9 @@ namespace Bench.Headless;
 /// </summary>
 public static class TestTrackBench
 {
-    const double RideSeconds = 120;
+    const double RideSeconds = 600;
+
+    static readonly TimeSpan WarmupTime = TimeSpan.FromSeconds(6);
 
     /// <summary>Prints testtrack-realtime-factor and the mean milliseconds a frame spends in each phase.</summary>
     public static void Run(Figures figures)
@@ -24,7 +26,10 @@ public static class TestTrackBench
             File.WriteAllText(script, "0 key-down Up\n");
             Log.EchoToConsole = false;
 
-            Ride(dir.FullName, script, 20); // warm-up: the JIT's later tiers settle before anything is timed
+            // Warm-up: tiered compilation and its profile-guided recompiles finish in the background only after
+            // some seconds of wall time; timing before that measures the compiler, not the game.
+            var warm = Stopwatch.StartNew();
+            while (warm.Elapsed < WarmupTime) Ride(dir.FullName, script, 60);
             double startup = Figures.Median([Ride(dir.FullName, script, 1 / 60.0), Ride(dir.FullName, script, 1 / 60.0), Ride(dir.FullName, script, 1 / 60.0)]);
             FrameProfiler.Reset();
             double ride = Ride(dir.FullName, script, RideSeconds);
