@@ -69,7 +69,9 @@ public static class GameHost
             window = openWindow();
             if (!window.Open(1280, 720, title))
             {
-                Log.Error("no display: the window could not be opened (run with --headless to play without one)");
+                const string NoDisplay = "no display was found, so the game cannot open its window; to play without one, run it with --headless (for example --headless --seconds 5)";
+                Console.Error.WriteLine("error: " + NoDisplay);
+                Log.Error(NoDisplay);
                 return 1;
             }
         }

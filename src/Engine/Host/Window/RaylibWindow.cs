@@ -36,11 +36,13 @@ public sealed partial class RaylibWindow : IWindowBackend
     /// <inheritdoc/>
     public bool Open(int width, int height, string title)
     {
+        if (!DisplayProbe.TryConnect(out var probe)) return false;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, title);
+        DisplayProbe.Release(probe);
         if (!Raylib.IsWindowReady())
         {
             Log.Warning("no display: the window could not be opened");
