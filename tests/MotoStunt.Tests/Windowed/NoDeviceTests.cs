@@ -17,7 +17,7 @@ public sealed class NoDeviceTests : IDisposable
     [Theory]
     [InlineData(null)]       // no DISPLAY at all
     [InlineData(":987")]     // a display nobody serves
-    public void Without_a_display_the_game_says_how_to_run_headless_and_exits_with_1(string? display)
+    public async Task Without_a_display_the_game_says_how_to_run_headless_and_exits_with_1(string? display)
     {
         if (!OperatingSystem.IsLinux()) return;
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -30,7 +30,7 @@ public sealed class NoDeviceTests : IDisposable
         var stdout = game.StandardOutput.ReadToEndAsync();
         var stderr = game.StandardError.ReadToEndAsync();
         Assert.True(game.WaitForExit(60_000), "the game did not end");
-        string output = stdout.Result + stderr.Result;
+        string output = await stdout + await stderr;
 
         Assert.True(game.ExitCode == 1, $"exit code {game.ExitCode}\n{output}");
         Assert.Contains("no display was found", output);
