@@ -14,6 +14,8 @@ public enum PoseMotion
     Turn,
     /// <summary>Moves once, eased, by the offset by the clip's end and holds there.</summary>
     Shift,
+    /// <summary>Holds the part turned by the Euler degrees for the whole clip.</summary>
+    Hold,
 }
 
 /// <summary>One part's motion in a clip.</summary>
@@ -53,6 +55,9 @@ public sealed class PoseClip
 
     /// <summary>Adds a part moving once by an offset over the pass.</summary>
     public PoseClip Shift(Transform part, Vector3 offset) => With(part, PoseMotion.Shift, offset, 1f, 0f);
+
+    /// <summary>Adds a part held turned by Euler degrees while the clip plays.</summary>
+    public PoseClip Hold(Transform part, Vector3 degrees) => With(part, PoseMotion.Hold, degrees, 1f, 0f);
 
     PoseClip With(Transform part, PoseMotion motion, Vector3 amount, float cycles, float phase)
     {

@@ -129,8 +129,11 @@ public sealed class PoseClipPlayer : Behaviour
                 case PoseMotion.Turn:
                     ch.Part.LocalRotation = restRotations[k] * Euler.ToQuaternion(ch.Amount * Ease(f));
                     break;
-                default:
+                case PoseMotion.Shift:
                     ch.Part.LocalPosition = restPositions[k] + ch.Amount * Ease(f);
+                    break;
+                default:
+                    ch.Part.LocalRotation = restRotations[k] * Euler.ToQuaternion(ch.Amount);
                     break;
             }
         }
