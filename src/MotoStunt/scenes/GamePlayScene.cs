@@ -54,6 +54,7 @@ public static partial class GamePlayScene
         var gate = holder.AddComponent<RideGate>();
         gate.Bike = control;
         Dialogs(controller, gate);
+        Objectives(controller);
     }
 
     /// <summary>The garage's stored colour choice dresses the bike's tank; the model's own colour comes first in its list.</summary>

@@ -46,7 +46,7 @@ public static partial class CourseKit
         Part("PushMark", pad.Transform, CourseLook.Cube, CourseLook.Warning, new Vector3(0f, 0.012f, 0f), new Vector3(0f, 90f, 0f), new Vector3(2f, 0.02f, width));
 
         var hinge = Root("GateBoard", parent, boardPosition, yaw);
-        const float length = 6f;
+        const float length = 4.5f;
         var deck = new GameObject("GateDeck", hinge.Transform);
         deck.Transform.LocalPosition = new Vector3(0f, length / 2f, 0f);
         deck.AddComponent<BoxCollider>().Size = new Vector3(width, length, 0.3f);
