@@ -33,7 +33,8 @@ public sealed partial class NavMeshAgent
                 if (dist > 1e-5f) wanted = toCorner / dist * MathF.Min(speed, dist / dt);
             }
         }
-        wanted += Separation(system, here) * Speed;
+        var heading = wanted.LengthSquared() > 1e-6f ? Vector3.Normalize(wanted) : Vector3.Zero;
+        wanted += Separation(system, here, heading) * Speed;
         float cap = Speed;
         if (wanted.LengthSquared() > cap * cap) wanted = Vector3.Normalize(wanted) * cap;
 
@@ -45,22 +46,28 @@ public sealed partial class NavMeshAgent
         Face(dt);
     }
 
-    /// <summary>A push away from agents closer than both radii plus a margin, stronger the closer they are.</summary>
-    Vector3 Separation(NavSystem system, Vector3 here)
+    /// <summary>
+    /// Steering round other agents: a push away from any closer than both radii plus a margin, and, for one ahead on
+    /// the way, a swerve to the side away from it (to the right when it is dead ahead, so two agents meeting pass each other).
+    /// </summary>
+    Vector3 Separation(NavSystem system, Vector3 here, Vector3 heading)
     {
         var push = Vector3.Zero;
+        var right = new Vector3(heading.Z, 0f, -heading.X);
         var list = system.Agents;
         for (int i = 0; i < list.Count; i++)
         {
             var other = list[i];
             if (other == this || !other.IsActiveAndEnabled) continue;
             var away = Flat(here - other.Transform.Position);
-            float reach = Radius + other.Radius + 0.3f;
+            float reach = Radius + other.Radius + 0.3f, lookAhead = reach + 2.5f;
             float d = away.Length();
-            if (d >= reach) continue;
-            if (d < 1e-4f) away = new Vector3(1f, 0f, 0f) * (GetHashCode() < other.GetHashCode() ? 1f : -1f);
-            else away /= d;
-            push += away * (1f - d / reach);
+            if (d >= lookAhead) continue;
+            if (d < 1e-4f) { push += right; continue; }
+            if (d < reach) push += away / d * (2f * (1f - d / reach));
+            if (heading == Vector3.Zero || Vector3.Dot(-away, heading) <= 0f) continue;
+            float side = Vector3.Dot(-away, right);
+            push += right * ((side > 0.05f ? -1f : 1f) * 1.2f * (1f - d / lookAhead));
         }
         return push;
     }
