@@ -110,12 +110,12 @@ public sealed partial class GridSearch
         return used;
     }
 
-    /// <summary>Octile distance to the goal, in cells.</summary>
+    /// <summary>Octile distance to the goal, in cells, weighted a fifth over: far fewer cells searched round walls, and paths at most a fifth longer (straightened afterwards).</summary>
     float Heuristic(int cell)
     {
         int w = grid.Width;
         int dx = Math.Abs(cell % w - goal % w), dz = Math.Abs(cell / w - goal / w);
-        return Math.Max(dx, dz) + (Diagonal - 1f) * Math.Min(dx, dz);
+        return (Math.Max(dx, dz) + (Diagonal - 1f) * Math.Min(dx, dz)) * 1.2f;
     }
 
     /// <summary>
@@ -140,14 +140,18 @@ public sealed partial class GridSearch
         int i = n - 1;
         while (i > 0)
         {
-            if (grid.CanWalkStraight(here, end)) break;
             // The farthest cell still in straight sight: widen the jump while it holds, then halve back to the edge.
-            int lo = i - 1, hi = 0, step = 2;
+            int lo = i - 1, hi = -1, step = 2;
             for (int probe = i - step; probe > 0; probe = i - step)
             {
                 if (!grid.CanWalkStraight(here, PathPoint(probe, end))) { hi = probe; break; }
                 lo = probe;
                 step *= 2;
+            }
+            if (hi < 0)
+            {
+                if (grid.CanWalkStraight(here, end)) break;
+                hi = 0;
             }
             while (lo - hi > 1)
             {
