@@ -10,7 +10,7 @@ namespace MotoStunt.Scenes;
 
 /// <summary>
 /// One of every course object along a short road, with animals in a field beside it and a bike at the start
-/// (hold Up to ride). Keys 1..5 show the stations, 0 follows the bike. Opened with --scene CourseShowcase.
+/// (hold Up to ride). Keys 1..6 show the stations, 0 follows the bike. Opened with --scene CourseShowcase.
 /// </summary>
 public static class CourseShowcaseScene
 {
@@ -43,11 +43,13 @@ public static class CourseShowcaseScene
         show.bike = bike.Transform;
         show.stations = new[]
         {
-            new Vector3(-16f, 14f, -14f), new Vector3(-9f, 4f, 38f), new Vector3(-6f, 6f, 96f), new Vector3(-10f, 7f, 150f), new Vector3(-8f, 5f, 196f),
+            new Vector3(-16f, 14f, -14f), new Vector3(-9f, 4f, 38f), new Vector3(-3f, 4.5f, 108f), new Vector3(-10f, 7f, 150f), new Vector3(-8f, 5f, 196f),
+            new Vector3(-9f, 3.5f, 140f),
         };
         show.looks = new[]
         {
-            new Vector3(2f, 0f, 40f), new Vector3(0f, 1f, 62f), new Vector3(12f, 0f, 125f), new Vector3(-22f, 1f, 172f), new Vector3(0f, 0.5f, 222f),
+            new Vector3(2f, 0f, 40f), new Vector3(0f, 1f, 62f), new Vector3(8f, 0.5f, 128f), new Vector3(-22f, 1f, 172f), new Vector3(0f, 0.5f, 222f),
+            new Vector3(0f, 1f, 153f),
         };
     }
 
@@ -86,7 +88,7 @@ public static class CourseShowcaseScene
     {
         CourseKit.NavArea(null, new Vector3(22f, 0f, 128f), new Vector2(50f, 70f));
         var playerPoint = new GameObject("PlayerPoint").Transform;
-        playerPoint.Position = new Vector3(5f, 0f, 122f);
+        playerPoint.Position = new Vector3(4.5f, 0f, 121f);
         Transform Point(float x, float z)
         {
             var p = new GameObject("RoamPoint").Transform;
@@ -94,8 +96,8 @@ public static class CourseShowcaseScene
             return p;
         }
         var herd = new[] { Point(30f, 110f), Point(38f, 130f), Point(28f, 150f), Point(14f, 145f) };
-        CourseKit.Animal(null, "Buffalo", new Vector3(8.5f, 0f, 132f), 200f, playerPoint, Array.Empty<Transform>(), manager);
-        CourseKit.Animal(null, "Zebra", new Vector3(7f, 0f, 127f), 90f, playerPoint, Array.Empty<Transform>(), manager);
+        CourseKit.Animal(null, "Buffalo", new Vector3(6.2f, 0f, 134f), 200f, playerPoint, Array.Empty<Transform>(), manager);
+        CourseKit.Animal(null, "Zebra", new Vector3(5.6f, 0f, 128f), 90f, playerPoint, Array.Empty<Transform>(), manager);
         CourseKit.Animal(null, "LionSV", new Vector3(26f, 0f, 118f), -60f, playerPoint, herd, manager);
         CourseKit.Animal(null, "Gazelle", new Vector3(32f, 0f, 140f), 30f, playerPoint, herd, manager);
         CourseKit.Animal(null, "Elephant", new Vector3(34f, 0f, 112f), -90f, playerPoint, Array.Empty<Transform>(), manager);

@@ -32,6 +32,7 @@ public static partial class GamePlayScene
         if (gc.ObjectiveDialogue != null && gc.Tutorial != null)
             gc.ObjectiveDialogue.Transform.SetSiblingIndex(gc.Tutorial.Transform.GetSiblingIndex());
         if (gc.HUD_ != null) CourseHud(gc.HUD_.Transform, manager);
+        manager.Level_Objectives = LevelGroups();
         PracticeCourse(manager);
         return manager;
     }
@@ -56,6 +57,15 @@ public static partial class GamePlayScene
         fill.CornerRadius = 7f;
         manager.FuelBar_Decreaser = fill.GameObject;
         fuelCard.GameObject.AddComponent<FuelGauge>().fill = fill;
+    }
+
+    /// <summary>One group of course objects per level, 1..10, that the manager shows one of; the level layouts fill them.</summary>
+    static GameObject[] LevelGroups()
+    {
+        var holder = new GameObject("Level Objectives").Transform;
+        var groups = new GameObject[10];
+        for (int i = 0; i < groups.Length; i++) groups[i] = new GameObject("Level " + (i + 1), holder);
+        return groups;
     }
 
     /// <summary>Three rings over the jump and the road, coins between them, and the finish past the loop.</summary>

@@ -10,7 +10,6 @@ public sealed class NavigationTests
     public NavigationTests()
     {
         Runtime.Reset();
-        Log.EchoToConsole = false;
     }
 
     static GameObject Box(Vector3 at, Vector3 size)

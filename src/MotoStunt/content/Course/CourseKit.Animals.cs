@@ -47,7 +47,12 @@ public static partial class CourseKit
         Trigger(hit, new Vector3(look.Girth + 0.4f, look.Height, look.Length + 0.2f), new Vector3(0f, look.Height / 2f, 0f));
         var box = hit.AddComponent<AnimalHitBox>();
         box.animal = health;
-        if (name is "Buffalo" or "Elephant") root.AddComponent<AnimalTrample>().self = box;
+        if (name is "Buffalo" or "Elephant")
+        {
+            var trample = root.AddComponent<AnimalTrample>();
+            trample.self = box;
+            trample.reach = look.Length * 0.5f + 1f;
+        }
         return root;
     }
 

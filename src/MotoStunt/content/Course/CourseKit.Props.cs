@@ -24,7 +24,7 @@ public static partial class CourseKit
         Part("CrateBrace", look.Transform, CourseLook.Cube, CourseLook.WoodDark, new Vector3(0f, 0f, 0.61f), new Vector3(0f, 0f, -45f), new Vector3(0.12f, 1.6f, 0.03f));
         var cube = root.GetComponent<Cube>()!;
         cube.HidingObjs = new[] { look };
-        cube.Chunks = Chunks(root.Transform, new Vector3(0f, 0.6f, 0f), new Vector3(1.2f), CourseLook.Wood, 2);
+        cube.Chunks = Chunks(root.Transform, new Vector3(0f, 0.6f, 0f), new Vector3(1.2f), CourseLook.Wood, 2, sideways: true);
         return root;
     }
 
@@ -39,7 +39,7 @@ public static partial class CourseKit
             Part("BarrelBand", look.Transform, CourseLook.Rod, CourseLook.BarrelBand, new Vector3(0f, i * 0.35f, 0f), null, new Vector3(0.94f, 0.07f, 0.94f));
         var cube = root.GetComponent<Cube>()!;
         cube.HidingObjs = new[] { look };
-        cube.Chunks = Chunks(root.Transform, new Vector3(0f, 0.65f, 0f), new Vector3(0.9f, 1.3f, 0.9f), CourseLook.BarrelBlue, 2);
+        cube.Chunks = Chunks(root.Transform, new Vector3(0f, 0.65f, 0f), new Vector3(0.9f, 1.3f, 0.9f), CourseLook.BarrelBlue, 2, sideways: true);
         return root;
     }
 
@@ -77,16 +77,17 @@ public static partial class CourseKit
         root.AddComponent<Rigidbody>().IsKinematic = true;
         Sound(root, CourseLook.Crunch);
         var cube = root.AddComponent<Cube>();
-        cube.ExplosionForce = 260f;
-        cube.ChunksRotation = 0.6f;
+        cube.ExplosionForce = 350f;
+        cube.ChunksRotation = 2f;
         return root;
     }
 
     /// <summary>
-    /// Hidden chunks filling a box, <paramref name="split"/> along each axis: each has a rigid body and faces the box's
-    /// centre, so the crush's push (backward along its own forward axis) throws it outward and up.
+    /// Hidden chunks filling a box, <paramref name="split"/> along each axis: each has a light rigid body and faces the
+    /// box's centre, so the crush's push (backward along its own forward axis) throws it outward and up; props the bike
+    /// rides through throw theirs <paramref name="sideways"/>, off its line, so its wheels do not land on them.
     /// </summary>
-    static GameObject[] Chunks(Transform prop, Vector3 centre, Vector3 size, Material material, int split)
+    static GameObject[] Chunks(Transform prop, Vector3 centre, Vector3 size, Material material, int split, bool sideways = false)
     {
         var chunks = new GameObject[split * split * split];
         var piece = size / split;
@@ -99,11 +100,12 @@ public static partial class CourseKit
                     var go = new GameObject("Chunk", prop);
                     go.Transform.LocalPosition = local;
                     var outward = local - centre + new Vector3(0f, size.Y * 0.6f, 0f);
+                    if (sideways) outward = new Vector3(MathF.Sign(local.X - centre.X) * 1.2f, 0.9f, 0.25f * MathF.Sign(local.Z - centre.Z));
                     go.Transform.LocalRotation = Transform.LookRotation(-Vector3.Normalize(outward), Vector3.UnitY);
                     var shard = piece * 0.92f;
                     go.AddComponent<BoxCollider>().Size = shard;
                     var rb = go.AddComponent<Rigidbody>();
-                    rb.Mass = 4f;
+                    rb.Mass = 1.5f;
                     rb.AngularDrag = 0.8f;
                     var r = go.AddComponent<MeshRenderer>();
                     r.Mesh = Primitives.Box(shard);

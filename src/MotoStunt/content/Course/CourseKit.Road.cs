@@ -48,7 +48,8 @@ public static partial class CourseKit
         var hinge = Root("GateBoard", parent, boardPosition, yaw);
         const float length = 4.5f;
         var deck = new GameObject("GateDeck", hinge.Transform);
-        deck.Transform.LocalPosition = new Vector3(0f, length / 2f, 0f);
+        // Set back by half its thickness, so the board lies flush with the road once down.
+        deck.Transform.LocalPosition = new Vector3(0f, length / 2f, 0.15f);
         deck.AddComponent<BoxCollider>().Size = new Vector3(width, length, 0.3f);
         Part("GateWood", deck.Transform, CourseLook.Cube, CourseLook.Wood, Vector3.Zero, null, new Vector3(width, length, 0.3f));
         Part("GateStripe", deck.Transform, CourseLook.Cube, CourseLook.Warning, new Vector3(0f, length / 2f - 0.3f, -0.16f), null, new Vector3(width, 0.5f, 0.02f));
