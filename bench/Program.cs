@@ -11,6 +11,7 @@ var suites = new Dictionary<string, Action<Figures>>
     ["physics"] = Bench.Physics.PhysicsBench.Run,
     ["bike"] = Bench.Bike.BikeBench.Run,
     ["camera"] = Bench.RideView.CameraBench.Run,
+    ["course"] = Bench.Course.CourseBench.Run,
     ["headless"] = Bench.Headless.TestTrackBench.Run,
     ["render"] = Bench.Render.RenderBench.Run,
     ["loads"] = Bench.Render.SceneLoadBench.Run,
