@@ -107,6 +107,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     protected internal override void FixedStep(float dt)
     {
         EnsureSynced();
+        SyncJoints();
         FollowStaticMoves();
         for (int i = 0; i < bodies.Count; i++)
         {

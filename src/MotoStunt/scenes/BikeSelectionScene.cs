@@ -20,10 +20,7 @@ public static class BikeSelectionScene
         ("yellow", Color.FromHex(0xFFD23F)), ("green", Color.FromHex(0x45C46B)),
     };
 
-    static readonly (string name, Color color)[] RiderSkins =
-    {
-        ("rider classic", Color.FromHex(0x1B1F27)), ("rider flame", Color.FromHex(0xF08A24)), ("rider ice", Color.FromHex(0x9FD3F5)), ("rider jungle", Color.FromHex(0x3E7A2E)),
-    };
+    static readonly (string name, Color color)[] RiderSkins = Content.RiderSkins.All;
 
     public static void Build()
     {
@@ -67,7 +64,7 @@ public static class BikeSelectionScene
         MenuKit.Button(skinBg.Transform, selection, "PlayerBody", "RIDER", MenuKit.Top, new Vector2(105, -20), new Vector2(190, 50), 22).Colored(MenuKit.SecondaryButton);
         var bikeBody = bikes[1]!.GetComponentInChildren<MeshRenderer>(true)!.GameObject;
         bikeBody = Painted(bikes[1]!) ?? bikeBody;
-        var riderBody = bikes[3]!.Transform.GetChild(0).Find("MainBody/BikerMan/Rider Body")!.GameObject;
+        var riderBody = RiderRig.BodyOf(bikes[3]!.Transform.GetChild(0).Find("MainBody/BikerMan")!)!.GameObject;
         selection.SnakeSkins = new GameObject?[]
         {
             SwatchPanel(canvas, "Body Colours", "BODY COLOUR", BodyColours, bikeBody, "body"),

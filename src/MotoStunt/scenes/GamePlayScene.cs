@@ -51,6 +51,7 @@ public static partial class GamePlayScene
         var holder = new GameObject("GameController");
         var controller = holder.AddComponent<GameController>();
         holder.AddComponent<GameControllerNew>();
+        BikeBuilder.ConnectRiders(holder);
         var gate = holder.AddComponent<RideGate>();
         gate.Bike = control;
         Dialogs(controller, gate);
@@ -68,5 +69,6 @@ public static partial class GamePlayScene
             if (name != model.Colour) colours.Add(BikeColours.Get(name));
         dress.texts = colours.ToArray();
         dress.mats = new Material[1];
+        BikeBuilder.DressRider(dress, bike);
     }
 }
