@@ -15,6 +15,7 @@ public abstract class Joint : Component
 {
     internal readonly List<Constraint> Constraints = new();
     internal RigidBody? BuiltBody1, BuiltBody2;
+    internal Vector3 BuiltCenter1, BuiltCenter2;
     internal bool Registered, RestKnown;
     internal Vector3 RestPosition;
     internal Quaternion RestRotation = Quaternion.Identity;
@@ -40,6 +41,18 @@ public abstract class Joint : Component
 
     /// <summary>How soft the joint's hold is: 0 is the solver's stiffest; larger values give way a little to stay calm.</summary>
     public float Softness { get; set; }
+
+    /// <summary>Whether the solver holds the joint now (both bodies are in the world).</summary>
+    public bool IsConnected
+    {
+        get
+        {
+            if (Constraints.Count == 0) return false;
+            for (int i = 0; i < Constraints.Count; i++)
+                if (!Constraints[i].IsValid) return false;
+            return true;
+        }
+    }
 
     /// <summary>How far apart, in world units, the two bodies' copies of the anchor are (the joint's stretch).</summary>
     public float Gap

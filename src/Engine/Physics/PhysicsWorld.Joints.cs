@@ -22,9 +22,16 @@ public sealed partial class PhysicsWorld
 
     internal void MarkJointDirty(Joint j) => Unbuild(j);
 
-    /// <summary>Builds the constraints of joints whose bodies are both in the world, and drops those whose bodies went.</summary>
+    /// <summary>Sub-steps used while jointed bodies move: chains of light bodies (a ragdoll) need finer steps to hold together.</summary>
+    public const int JointSubsteps = 4;
+
+    /// <summary>
+    /// Builds the constraints of joints whose bodies are both in the world, drops those whose bodies went, and steps
+    /// finer while any jointed body moves.
+    /// </summary>
     void SyncJoints()
     {
+        bool moving = false;
         for (int i = 0; i < joints.Count; i++)
         {
             var j = joints[i];
@@ -33,11 +40,23 @@ public sealed partial class PhysicsWorld
             RigidBody? b2 = j.Participates ? own?.Link?.Body : null;
             RigidBody? b1 = other == null ? World.NullBody : other.Link?.Body;
             bool want = b1 != null && b2 != null;
-            if (want && j.BuiltBody1 == b1 && j.BuiltBody2 == b2 && ConstraintsValid(j)) continue;
+            // Jitter2 keeps anchors relative to the centres of mass: settle them first, and rebuild if one moved.
+            if (want) { own!.RefreshMass(); other?.RefreshMass(); }
+            var c1 = other?.CenterOfMass ?? Vector3.Zero;
+            var c2 = own?.CenterOfMass ?? Vector3.Zero;
+            if (want && j.BuiltBody1 == b1 && j.BuiltBody2 == b2 && j.BuiltCenter1 == c1 && j.BuiltCenter2 == c2 && ConstraintsValid(j))
+            {
+                moving |= Moving(b1!) | Moving(b2!);
+                continue;
+            }
             Unbuild(j);
             if (want) Build(j, own!, other, b1!, b2!);
+            moving |= want && Moving(b1!) | Moving(b2!);
         }
+        World.SubstepCount = moving ? Math.Max(substeps, JointSubsteps) : substeps;
     }
+
+    static bool Moving(RigidBody b) => b.MotionType == MotionType.Dynamic && b.IsActive;
 
     static bool ConstraintsValid(Joint j)
     {
@@ -76,6 +95,8 @@ public sealed partial class PhysicsWorld
         }
         j.BuiltBody1 = b1;
         j.BuiltBody2 = b2;
+        j.BuiltCenter1 = other?.CenterOfMass ?? Vector3.Zero;
+        j.BuiltCenter2 = own.CenterOfMass;
     }
 
     void Unbuild(Joint j)

@@ -20,13 +20,14 @@ public sealed partial class PhysicsWorld : EngineSystem
     readonly List<Collider> scratchColliders = new();
     readonly Action<Arbiter> onBegin, onEnd;
     bool stepping;
+    int substeps = 2;
 
     /// <summary>Creates the world with the game's solver settings.</summary>
     public PhysicsWorld()
     {
         World = new World
         {
-            SubstepCount = 2,
+            SubstepCount = substeps,
             SolverIterations = (6, 2),
             SolveMode = SolveMode.Deterministic,
             AllowDeactivation = true,
@@ -53,8 +54,8 @@ public sealed partial class PhysicsWorld : EngineSystem
     /// <summary>Solver sub-steps inside each fixed step (each at most 1/60 s).</summary>
     public int Substeps
     {
-        get => World.SubstepCount;
-        set => World.SubstepCount = Math.Max(1, value);
+        get => substeps;
+        set { substeps = Math.Max(1, value); World.SubstepCount = substeps; }
     }
 
     /// <summary>Solver and relaxation iterations per sub-step.</summary>

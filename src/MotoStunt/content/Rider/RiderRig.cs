@@ -18,7 +18,7 @@ public static partial class RiderRig
 
     // Bone lengths (world units).
     public const float UpperArm = 0.3f, LowerArm = 0.27f, UpperLeg = 0.43f, LowerLeg = 0.43f;
-    public static readonly Vector3 SpineAt = new(0f, 0.1f, 0f), ChestAt = new(0f, 0.2f, 0f), NeckAt = new(0f, 0.3f, 0f), HeadAt = new(0f, 0.07f, 0f);
+    public static readonly Vector3 SpineAt = new(0f, 0.1f, 0f), ChestAt = new(0f, 0.2f, 0f), NeckAt = new(0f, 0.3f, 0f), HeadAt = Vector3.Zero;
     public static readonly Vector3 ShoulderAt = new(0.2f, 0.25f, 0f), HipAt = new(0.1f, -0.05f, 0f);
 
     static readonly Material Leather = new("rider leather", Color.FromHex(0x202226));
@@ -37,12 +37,12 @@ public static partial class RiderRig
         // Torso and head.
         var hips = root;
         Mesh(hips, "Pelvis", Meshes.UnitBox, suit, new Vector3(0f, 0.01f, 0f), new Vector3(0.32f, 0.17f, 0.21f));
-        Body(hips, bodies, 12f);
+        Body(hips, bodies, 10f);
         Box(hips, new Vector3(0.3f, 0.16f, 0.2f), new Vector3(0f, 0.01f, 0f));
 
         var spine = Bone("Spine", hips, SpineAt);
         Mesh(spine, "Waist", Meshes.UnitBox, suit, new Vector3(0f, 0.1f, 0f), new Vector3(0.29f, 0.2f, 0.19f));
-        Body(spine, bodies, 10f);
+        Body(spine, bodies, 8f);
         Box(spine, new Vector3(0.27f, 0.18f, 0.18f), new Vector3(0f, 0.1f, 0f));
         Ball(spine, hips, Vector3.UnitY, null, 30f, -20f, 20f);
 
@@ -50,20 +50,20 @@ public static partial class RiderRig
         var torso = Mesh(chest, BodyName, Meshes.UnitBox, suit, new Vector3(0f, 0.15f, 0f), new Vector3(0.4f, 0.3f, 0.23f));
         Mesh(chest, "Stripe", Meshes.UnitBox, Helmet, new Vector3(0f, 0.17f, 0.117f), new Vector3(0.06f, 0.26f, 0.01f));
         Mesh(chest, "Shoulders", Shapes.Shoulders, suit, new Vector3(0f, 0.25f, 0f), Vector3.One, new Vector3(0f, 0f, 90f));
-        Body(chest, bodies, 16f);
+        Body(chest, bodies, 12f);
         Box(chest, new Vector3(0.38f, 0.3f, 0.22f), new Vector3(0f, 0.15f, 0f));
         Ball(chest, spine, Vector3.UnitY, null, 30f, -25f, 25f);
 
         var neck = Bone("Neck", chest, NeckAt);
         Mesh(neck, "NeckPiece", Meshes.UnitCylinder, Leather, new Vector3(0f, 0.04f, 0f), new Vector3(0.1f, 0.1f, 0.1f));
         var head = Bone("Head", neck, HeadAt);
-        Mesh(head, "Helmet", Meshes.UnitSphere, Helmet, new Vector3(0f, 0.12f, 0f), new Vector3(0.27f, 0.28f, 0.3f));
-        Mesh(head, "Visor", Meshes.UnitBox, Visor, new Vector3(0f, 0.12f, 0.125f), new Vector3(0.2f, 0.08f, 0.06f));
+        Mesh(head, "Helmet", Meshes.UnitSphere, Helmet, new Vector3(0f, 0.19f, 0f), new Vector3(0.27f, 0.28f, 0.3f));
+        Mesh(head, "Visor", Meshes.UnitBox, Visor, new Vector3(0f, 0.19f, 0.125f), new Vector3(0.2f, 0.08f, 0.06f));
         Body(head, bodies, 5f);
         var skull = head.GameObject.AddComponent<SphereCollider>();
         skull.Radius = 0.14f;
-        skull.Center = new Vector3(0f, 0.12f, 0f);
-        Ball(head, chest, Vector3.UnitY, null, 40f, -50f, 50f, new Vector3(0f, -HeadAt.Y, 0f));
+        skull.Center = new Vector3(0f, 0.19f, 0f);
+        Ball(head, chest, Vector3.UnitY, null, 40f, -50f, 50f);
 
         // Arms hang from the chest; legs from the pelvis.
         var arms = new Transform[6];
@@ -75,13 +75,13 @@ public static partial class RiderRig
 
             var upperArm = Bone(s + "UpperArm", chest, new Vector3(side * ShoulderAt.X, ShoulderAt.Y, 0f));
             Mesh(upperArm, s + "Sleeve", Shapes.Sleeve, suit, new Vector3(0f, -UpperArm / 2f, 0f), Vector3.One);
-            Body(upperArm, bodies, 2.5f);
+            Body(upperArm, bodies, 3.5f);
             Capsule(upperArm, 0.05f, UpperArm + 0.06f);
             Ball(upperArm, chest, -Vector3.UnitY, new Vector3(side * 0.4f, -0.55f, 0.75f), 80f, -60f, 60f);
 
             var lowerArm = Bone(s + "LowerArm", upperArm, new Vector3(0f, -UpperArm, 0f));
             Mesh(lowerArm, s + "Forearm", Shapes.Forearm, suit, new Vector3(0f, -LowerArm / 2f, 0f), Vector3.One);
-            Body(lowerArm, bodies, 1.6f);
+            Body(lowerArm, bodies, 3f);
             Capsule(lowerArm, 0.045f, LowerArm + 0.05f);
             Hinge(lowerArm, upperArm, -Vector3.UnitX, -5f, 145f);
 
@@ -97,7 +97,7 @@ public static partial class RiderRig
 
             var lowerLeg = Bone(s + "LowerLeg", upperLeg, new Vector3(0f, -UpperLeg, 0f));
             Mesh(lowerLeg, s + "Shin", Shapes.Shin, Leather, new Vector3(0f, -LowerLeg / 2f, 0f), Vector3.One);
-            Body(lowerLeg, bodies, 4f);
+            Body(lowerLeg, bodies, 5f);
             Capsule(lowerLeg, 0.055f, LowerLeg + 0.04f);
             Hinge(lowerLeg, upperLeg, Vector3.UnitX, -5f, 150f);
 
@@ -165,8 +165,8 @@ public static partial class RiderRig
     {
         var rb = bone.GameObject.AddComponent<Rigidbody>();
         rb.Mass = mass;
-        rb.Drag = 0.05f;
-        rb.AngularDrag = 1.5f;
+        rb.Drag = 0.4f;
+        rb.AngularDrag = 3f;
         rb.IsKinematic = true;
         rb.ContinuousCollision = true;
         bodies.Add(rb);
@@ -202,7 +202,7 @@ public static partial class RiderRig
         j.TwistMin = twistMin;
         j.TwistMax = twistMax;
         j.Anchor = anchor ?? Vector3.Zero;
-        j.Softness = 0.02f;
+        j.Softness = 0f;
     }
 
     static void Hinge(Transform bone, Transform parent, Vector3 axis, float min, float max)
@@ -212,6 +212,6 @@ public static partial class RiderRig
         j.Axis = axis;
         j.MinAngle = min;
         j.MaxAngle = max;
-        j.Softness = 0.02f;
+        j.Softness = 0f;
     }
 }
