@@ -38,7 +38,7 @@ public static partial class BikeBuilder
         rider.IKPoints.leftFoot = Peg("IKLeftFoot", S.MainBody, new Vector3(-0.2f, pegY, pegZ));
 
         var probe = new GameObject("eventPoint", root.Transform);
-        probe.Transform.LocalPosition = new Vector3(0f, 0.55f, HalfWheelbase + 0.1f);
+        probe.Transform.LocalPosition = new Vector3(0f, 0.8f, HalfWheelbase + 0.25f);
         rider.eventPoint = probe.Transform;
 
         var thud = new GameObject("crashSound", root.Transform).AddComponent<AudioSource>();
