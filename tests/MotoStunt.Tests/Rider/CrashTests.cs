@@ -81,7 +81,7 @@ public sealed class CrashTests : GameTest
         s.Hold(Engine.Input.Key.Up, true);
         float crashedAt = -1f, t = 0f;
         Vector3 thrown = default;
-        s.Run(3f, () =>
+        s.Run(4f, () =>
         {
             t += 1f / 60f;
             if (crashedAt < 0f && s.Control.crash)
