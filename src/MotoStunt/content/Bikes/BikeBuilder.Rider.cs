@@ -22,7 +22,7 @@ public static partial class BikeBuilder
         bool forwardControls = model.Style == BikeStyle.Chopper;
 
         var seat = S.bikerMan;
-        seat.LocalPosition = new Vector3(0f, 0.86f + tall + low, -0.3f);
+        seat.LocalPosition = new Vector3(0f, 0.86f + tall + low, -0.2f);
         var rig = RiderRig.Build(seat, RiderSkins.Materials[0]);
         for (int i = 0; i < rig.Bodies.Length; i++) Physics.IgnoreCollision(rig.Bodies[i], root.GetComponent<Rigidbody>()!);
 
@@ -52,7 +52,7 @@ public static partial class BikeBuilder
     static Transform Grip(string name, Transform handlebar, float side)
     {
         var t = new GameObject(name, handlebar).Transform;
-        t.LocalPosition = new Vector3(side * 0.3f, 0.035f, -0.05f);
+        t.LocalPosition = new Vector3(side * 0.3f, 0.03f, -0.09f);
         t.LocalRotation = Euler.ToQuaternion(-75f, 0f, side * -10f);
         return t;
     }

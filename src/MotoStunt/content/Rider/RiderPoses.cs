@@ -13,7 +13,7 @@ public static class RiderPoses
 {
     /// <summary>Riding: leaning over the tank, knees gripping it, arms reaching for the bars.</summary>
     public static readonly HumanPose Seated = new HumanPose()
-        .Set(B.Hips, -8f, 0f, 0f).Set(B.Spine, 22f, 0f, 0f).Set(B.Chest, 26f, 0f, 0f)
+        .Set(B.Hips, -8f, 0f, 0f).Set(B.Spine, 28f, 0f, 0f).Set(B.Chest, 32f, 0f, 0f)
         .Set(B.Neck, -18f, 0f, 0f).Set(B.Head, -22f, 0f, 0f)
         .Set(B.LeftUpperArm, -62f, 0f, -14f).Set(B.RightUpperArm, -62f, 0f, 14f)
         .Set(B.LeftLowerArm, -30f, 0f, 0f).Set(B.RightLowerArm, -30f, 0f, 0f)
@@ -24,7 +24,7 @@ public static class RiderPoses
 
     /// <summary>Stopped: as seated but upright and with the left foot put down beside the bike.</summary>
     public static readonly HumanPose Stopped = new HumanPose()
-        .Set(B.Hips, -6f, 0f, 0f).Set(B.Spine, 14f, 0f, 0f).Set(B.Chest, 18f, 0f, 0f)
+        .Set(B.Hips, -6f, 0f, 0f).Set(B.Spine, 20f, 0f, 0f).Set(B.Chest, 24f, 0f, 0f)
         .Set(B.Neck, -12f, 0f, 0f).Set(B.Head, -14f, 0f, 0f)
         .Set(B.LeftUpperArm, -58f, 0f, -14f).Set(B.RightUpperArm, -58f, 0f, 14f)
         .Set(B.LeftLowerArm, -34f, 0f, 0f).Set(B.RightLowerArm, -34f, 0f, 0f)
@@ -34,7 +34,7 @@ public static class RiderPoses
 
     /// <summary>Reversing: sitting up, looking back over the right shoulder, both feet paddling on the ground.</summary>
     public static readonly HumanPose Reversing = new HumanPose()
-        .Set(B.Hips, -4f, 0f, 0f).Set(B.Spine, 8f, 12f, 0f).Set(B.Chest, 8f, 20f, 0f)
+        .Set(B.Hips, -4f, 0f, 0f).Set(B.Spine, 22f, 6f, 0f).Set(B.Chest, 26f, 8f, 0f)
         .Set(B.Neck, -6f, 25f, 0f).Set(B.Head, -6f, 35f, 0f)
         .Set(B.LeftUpperArm, -58f, 0f, -14f).Set(B.RightUpperArm, -10f, 0f, 12f)
         .Set(B.LeftLowerArm, -34f, 0f, 0f).Set(B.RightLowerArm, -60f, 0f, 0f)

@@ -17,7 +17,7 @@ public static partial class RiderRig
     public const string BodyName = MotoStunt.RiderCamera.BikeAnimation.SuitPiece;
 
     // Bone lengths (world units).
-    public const float UpperArm = 0.3f, LowerArm = 0.27f, UpperLeg = 0.43f, LowerLeg = 0.43f;
+    public const float UpperArm = 0.31f, LowerArm = 0.28f, UpperLeg = 0.43f, LowerLeg = 0.43f;
     public static readonly Vector3 SpineAt = new(0f, 0.1f, 0f), ChestAt = new(0f, 0.2f, 0f), NeckAt = new(0f, 0.3f, 0f), HeadAt = Vector3.Zero;
     public static readonly Vector3 ShoulderAt = new(0.2f, 0.25f, 0f), HipAt = new(0.1f, -0.05f, 0f);
 
