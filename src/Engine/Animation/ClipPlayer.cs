@@ -11,7 +11,7 @@ public sealed class ClipPlayer : Component
 {
     readonly List<AnimationClip> clips = new();
     readonly Dictionary<AnimationClip, Transform?[]> bindings = new();
-    bool enabled = true, registered;
+    bool enabled = true, registered, autoPending;
     AnimationClip? playing;
     Transform?[]? targets;
     float time;
@@ -102,6 +102,12 @@ public sealed class ClipPlayer : Component
 
     internal void Advance(float dt)
     {
+        if (autoPending)
+        {
+            // Clips are usually added after the component, so the default starts on the first frame it is active.
+            autoPending = false;
+            if (PlayAutomatically && playing == null && Clip != null) { Start(Clip); return; }
+        }
         if (!enabled || playing == null) return;
         time += dt * Speed;
         float length = playing.Length;
@@ -141,7 +147,7 @@ public sealed class ClipPlayer : Component
             registered = true;
             Runtime.Current.GetSystem<AnimationSystem>().Add(this);
         }
-        if (PlayAutomatically && playing == null && Clip != null) Start(Clip);
+        autoPending = true;
     }
 
     /// <inheritdoc/>

@@ -8,8 +8,8 @@ namespace Engine.Physics;
 
 /// <summary>
 /// Ties this object's rigid body to another one (or to the world) at an anchor. The joint's frame is the pose the two
-/// bodies had when the joint first took part (its rest pose): limits are measured from there, wherever the bodies
-/// are when the solver picks the joint up. Jointed bodies pass through each other unless <see cref="EnableCollision"/>.
+/// bodies had when the joint was attached or given its connected body (its rest pose): limits are measured from there,
+/// wherever the bodies are when the solver picks the joint up. Jointed bodies pass through each other unless <see cref="EnableCollision"/>.
 /// </summary>
 public abstract class Joint : Component
 {
@@ -26,7 +26,16 @@ public abstract class Joint : Component
     public Rigidbody? ConnectedBody
     {
         get => connectedBody;
-        set { if (connectedBody == value) return; UpdateIgnore(false); connectedBody = value; UpdateIgnore(true); Invalidate(); }
+        set
+        {
+            if (connectedBody == value) return;
+            UpdateIgnore(false);
+            connectedBody = value;
+            UpdateIgnore(true);
+            // The rest pose is measured against the new body, where the two are now.
+            if (Registered) CaptureRest();
+            Invalidate();
+        }
     }
 
     /// <summary>The joint's pivot in this object's own frame.</summary>
