@@ -32,6 +32,8 @@ public sealed partial class PhysicsWorld : EngineSystem
             SolveMode = SolveMode.Deterministic,
             AllowDeactivation = true,
         };
+        // Swept bodies (a thrown rider) only need the sweep while fast; slow pairs skip it.
+        World.CcdVelocityThreshold = 3f;
         World.BroadPhaseFilter = new LayerFilter(this);
         World.NarrowPhaseFilter = new TriggerFilter(this, World.NarrowPhaseFilter);
         onBegin = OnBeginCollide;
