@@ -12,6 +12,7 @@ var suites = new Dictionary<string, Action<Figures>>
     ["bike"] = Bench.Bike.BikeBench.Run,
     ["camera"] = Bench.RideView.CameraBench.Run,
     ["course"] = Bench.Course.CourseBench.Run,
+    ["rider"] = Bench.Rider.RiderBench.Run,
     ["headless"] = Bench.Headless.TestTrackBench.Run,
     ["render"] = Bench.Render.RenderBench.Run,
     ["loads"] = Bench.Render.SceneLoadBench.Run,

@@ -87,6 +87,9 @@ public static class Physics
     /// <summary>Makes two layers pass through each other (or collide again).</summary>
     public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true) => World.IgnoreLayerCollision(layer1, layer2, ignore);
 
+    /// <summary>Makes two rigid bodies pass through each other (or collide again).</summary>
+    public static void IgnoreCollision(Rigidbody body1, Rigidbody body2, bool ignore = true) => World.IgnoreCollision(body1, body2, ignore);
+
     /// <summary>Whether two layers pass through each other.</summary>
     public static bool GetIgnoreLayerCollision(int layer1, int layer2) => World.GetIgnoreLayerCollision(layer1, layer2);
 

@@ -13,6 +13,7 @@ internal sealed class LayerFilter(PhysicsWorld world) : IBroadPhaseFilter
         var ca = BodyLink.Of(sa);
         var cb = BodyLink.Of(sb);
         if (ca == null || cb == null) return true;
+        if (world.BodiesIgnore(ca.AttachedRigidbody, cb.AttachedRigidbody)) return false;
         return world.LayersCollide(ca.GameObject.Layer, cb.GameObject.Layer);
     }
 }

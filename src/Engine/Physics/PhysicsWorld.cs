@@ -20,17 +20,20 @@ public sealed partial class PhysicsWorld : EngineSystem
     readonly List<Collider> scratchColliders = new();
     readonly Action<Arbiter> onBegin, onEnd;
     bool stepping;
+    int substeps = 2;
 
     /// <summary>Creates the world with the game's solver settings.</summary>
     public PhysicsWorld()
     {
         World = new World
         {
-            SubstepCount = 2,
+            SubstepCount = substeps,
             SolverIterations = (6, 2),
             SolveMode = SolveMode.Deterministic,
             AllowDeactivation = true,
         };
+        // Swept bodies (a thrown rider) only need the sweep while fast; slow pairs skip it.
+        World.CcdVelocityThreshold = 3f;
         World.BroadPhaseFilter = new LayerFilter(this);
         World.NarrowPhaseFilter = new TriggerFilter(this, World.NarrowPhaseFilter);
         onBegin = OnBeginCollide;
@@ -53,8 +56,8 @@ public sealed partial class PhysicsWorld : EngineSystem
     /// <summary>Solver sub-steps inside each fixed step (each at most 1/60 s).</summary>
     public int Substeps
     {
-        get => World.SubstepCount;
-        set => World.SubstepCount = Math.Max(1, value);
+        get => substeps;
+        set { substeps = Math.Max(1, value); World.SubstepCount = substeps; }
     }
 
     /// <summary>Solver and relaxation iterations per sub-step.</summary>
@@ -107,6 +110,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     protected internal override void FixedStep(float dt)
     {
         EnsureSynced();
+        SyncJoints();
         FollowStaticMoves();
         for (int i = 0; i < bodies.Count; i++)
         {

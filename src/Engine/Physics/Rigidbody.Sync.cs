@@ -71,6 +71,7 @@ public sealed partial class Rigidbody
         appliedGravity = useGravity;
         appliedDrag = appliedAngularDrag = -1;
         ApplyConstraints();
+        ApplyContinuousCollision();
         massDirty = true;
         RefreshMass();
         if (!isKinematic)

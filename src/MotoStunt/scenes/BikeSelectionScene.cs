@@ -93,7 +93,7 @@ public static partial class BikeSelectionScene
             }
             choice.BodyParts[i] = parts.ToArray();
             choice.BodyColours[i] = BikeColours.ChoicesFor(BikeModel.All[i]);
-            choice.Riders[i] = main.Find("BikerMan/Rider Body")?.GetComponent<Renderer>();
+            choice.Riders[i] = RiderRig.BodyOf(main.Find("BikerMan")!)?.GetComponent<Renderer>();
         }
         choice.RiderSkins = RiderSkins.Materials;
     }

@@ -71,21 +71,9 @@ public static partial class GamePlayScene
             dress.texts = colours;
             dress.mats = new Material[1];
             if (riderDressed) continue;
-            dress.Player_Body = RiderMesh(bike);
-            dress.texts2 = RiderSkins.Materials;
-            dress.mats2 = new Material[1];
+            BikeBuilder.DressRider(dress, bike);
             riderDressed = true;
         }
-    }
-
-    /// <summary>The rider's body mesh on a bike, if it has a rider.</summary>
-    static GameObject? RiderMesh(GameObject bike)
-    {
-        var seat = bike.Transform.Find("MainBody/BikerMan");
-        if (seat == null) return null;
-        var named = seat.Find("Rider Body");
-        if (named != null) return named.GameObject;
-        return seat.GetComponentInChildren<Renderer>(true)?.GameObject;
     }
 
     /// <summary>A bike that leaves the course and falls far below it fails the level at once.</summary>

@@ -47,6 +47,7 @@ public static partial class GamePlayScene
         var holder = new GameObject("GameController");
         var controller = holder.AddComponent<GameController>();
         holder.AddComponent<GameControllerNew>();
+        BikeBuilder.ConnectRiders(holder);
         var gate = holder.AddComponent<RideGate>();
         gate.Bike = control;
         Dialogs(controller, gate);

@@ -22,26 +22,10 @@ public static class ShowcaseBikes
         bike.GetComponent<Rigidbody>()!.IsKinematic = true;
         bike.GetComponent<BikeControl>()!.activeControl = false;
         bike.Transform.SetParent(stand.Transform, true);
-        Mannequin(bike.Transform.Find("MainBody/BikerMan")!);
         // Parked, its brake light would bathe the stand red.
         foreach (var light in bike.GetComponentsInChildren<Light>(true))
             if (light.Name == "BrakeLight") light.Enabled = false;
         return stand;
-    }
-
-
-    /// <summary>A display rider on the showcase bike, for previewing rider skins.</summary>
-    static void Mannequin(Transform seat)
-    {
-        var body = new GameObject("Rider Body", seat).AddComponent<MeshRenderer>();
-        body.Mesh = Primitives.Capsule(0.75f, 0.17f);
-        body.Material = new Material("rider classic", Color.FromHex(0x1B1F27));
-        body.Transform.LocalPosition = new Vector3(0, 0.2f, -0.05f);
-        body.Transform.LocalEulerAngles = new Vector3(-25, 0, 0);
-        var helmet = new GameObject("Rider Helmet", seat).AddComponent<MeshRenderer>();
-        helmet.Mesh = Primitives.Sphere(0.17f);
-        helmet.Material = new Material("helmet", Color.FromHex(0xF4F6FA));
-        helmet.Transform.LocalPosition = new Vector3(0, 0.68f, 0.15f);
     }
 
 }

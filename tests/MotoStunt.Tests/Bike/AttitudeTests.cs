@@ -31,6 +31,8 @@ public class AttitudeTests
     public void A_crash_straightens_the_body_cancels_the_wheelie_and_leaves_the_roll_free()
     {
         var bench = Bench.Create();
+        // The rider owns the flag: while it lies as a ragdoll (its timer running) nothing puts the bike back up.
+        bench.Root.GetComponent<MotoStunt.RiderCamera.BikeAnimation>()!.timer = 100f;
         bench.Bike.crash = true;
         bench.Bike.Wheelie = 20f;
         bench.Root.Transform.Rotation = Euler.ToQuaternion(0f, 0f, 60f);

@@ -90,6 +90,7 @@ public static partial class BikeBuilder
             bike.bikeParticles.brakeParticlePrefab = WheelDust.Template;
 
             if (model.Police) AddPoliceKit(root, main.Transform);
+            AddRider(root, model, bike);
             return root;
         }
         finally

@@ -2,10 +2,10 @@ using Engine.Rendering;
 
 namespace MotoStunt.Content;
 
-/// <summary>The rider skins the garage offers, as shared materials named after the skin, in the garage's order.</summary>
+/// <summary>The rider's suit colours, in the garage's order; the first is the suit a fresh player wears.</summary>
 public static class RiderSkins
 {
-    /// <summary>Skin names and colours; element 0 is the rider's own suit.</summary>
+    /// <summary>Every suit, by the names the garage shows and stores.</summary>
     public static readonly (string name, Color color)[] All =
     {
         ("rider classic", Color.FromHex(0x1B1F27)), ("rider flame", Color.FromHex(0xF08A24)),
@@ -14,15 +14,15 @@ public static class RiderSkins
 
     static Material[]? materials;
 
-    /// <summary>One material per skin, in the garage's order.</summary>
+    /// <summary>One material per suit, made once and shared by every rider.</summary>
     public static Material[] Materials
     {
         get
         {
             if (materials != null) return materials;
-            materials = new Material[All.Length];
-            for (int i = 0; i < All.Length; i++) materials[i] = new Material(All[i].name, All[i].color);
-            return materials;
+            var made = new Material[All.Length];
+            for (int i = 0; i < All.Length; i++) made[i] = new Material(All[i].name, All[i].color);
+            return materials = made;
         }
     }
 }
