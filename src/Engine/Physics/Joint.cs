@@ -63,16 +63,16 @@ public abstract class Joint : Component
         }
     }
 
-    /// <summary>How far apart, in world units, the two bodies' copies of the anchor are (the joint's stretch).</summary>
+    /// <summary>How far apart, in world units, the two bodies' copies of the anchor are at their true poses (the joint's stretch).</summary>
     public float Gap
     {
         get
         {
             var own = GetComponent<Rigidbody>();
             if (own == null) return 0f;
-            var here = Transform.TransformPoint(Anchor);
-            var there = connectedBody == null ? RestPosition + Vector3.Transform(Anchor, RestRotation)
-                : connectedBody.Transform.TransformPoint(RestPosition + Vector3.Transform(Anchor, RestRotation));
+            var here = own.Position + Vector3.Transform(Anchor, own.Rotation);
+            var rest = RestPosition + Vector3.Transform(Anchor, RestRotation);
+            var there = connectedBody == null ? rest : connectedBody.Position + Vector3.Transform(rest, connectedBody.Rotation);
             return Vector3.Distance(here, there);
         }
     }

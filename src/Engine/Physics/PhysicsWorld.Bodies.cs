@@ -138,13 +138,41 @@ public sealed partial class PhysicsWorld
         c.MaxShapeId = 0;
     }
 
+    /// <summary>
+    /// The collider's pose in its body's frame (world units), composed from the local poses between the two, so it
+    /// comes out the same to the bit however far from the origin the body is or however often the frame moves it.
+    /// </summary>
     static (Vector3 pos, Quaternion rot) RelativePose(Collider c, Rigidbody owner)
     {
-        if (c.Transform == owner.Transform) return (Vector3.Zero, Quaternion.Identity);
+        var top = owner.Transform;
+        if (c.Transform == top) return (Vector3.Zero, Quaternion.Identity);
+        var pos = Vector3.Zero;
+        var rot = Quaternion.Identity;
+        for (var t = c.Transform; t != top; t = t.Parent)
+        {
+            if (t == null) return WorldRelativePose(c, owner);
+            pos = t.LocalPosition + Vector3.Transform(t.LocalScale * pos, t.LocalRotation);
+            rot = t.LocalRotation * rot;
+        }
+        return (top.LossyScale * pos, Quaternion.Normalize(rot));
+    }
+
+    /// <summary>The same from world poses, for a collider that is not under its body's object.</summary>
+    static (Vector3 pos, Quaternion rot) WorldRelativePose(Collider c, Rigidbody owner)
+    {
         var inv = Quaternion.Inverse(owner.Transform.Rotation);
         var pos = Vector3.Transform(c.Transform.Position - owner.Transform.Position, inv);
         var rot = Quaternion.Normalize(inv * c.Transform.Rotation);
         return (pos, rot);
+    }
+
+    /// <summary>Whether a collider's pose in its body's frame changed by more than rounding.</summary>
+    static bool MovedOnBody(Collider c, Vector3 pos, Quaternion rot)
+    {
+        if (Vector3.DistanceSquared(pos, c.RelativePosition) >= 1e-12f) return true;
+        // The turn between the two as half-angle sine squared: precise for small turns, where a dot product rounds to 1.
+        var d = Quaternion.Conjugate(c.RelativeRotation) * rot;
+        return d.X * d.X + d.Y * d.Y + d.Z * d.Z >= 1e-12f;
     }
 
     /// <summary>Static colliders whose objects a script moved follow them.</summary>
@@ -173,7 +201,8 @@ public sealed partial class PhysicsWorld
             if (c.Transform.PoseVersion == c.SeenPoseVersion) continue;
             c.SeenPoseVersion = c.Transform.PoseVersion;
             var (pos, rot) = RelativePose(c, rb);
-            if (Vector3.DistanceSquared(pos, c.RelativePosition) < 1e-12f && MathF.Abs(Quaternion.Dot(rot, c.RelativeRotation)) > 1f - 1e-9f) continue;
+            // The frame's blend and its undoing move whole bodies with their children: those are no moves on the body.
+            if (!MovedOnBody(c, pos, rot)) continue;
             c.RelativePosition = pos;
             c.RelativeRotation = rot;
             if (!c.TryMoveShapes(rot, pos - rb.CenterOfMass, c.Transform.LossyScale)) scratchColliders.Add(c);

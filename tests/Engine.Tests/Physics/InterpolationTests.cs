@@ -138,4 +138,39 @@ public class InterpolationTests
         Runtime.Current.RunFrames(90, Frame);
         Assert.Equal(90f, go.Transform.Position.Z, 4);
     }
+    /// <summary>Where a fast, tumbling, swept body with a collider on a child object is after each frame of a throw at the ground.</summary>
+    static List<(Vector3 position, Quaternion rotation)> Throw(bool interpolate)
+    {
+        Runtime.Reset();
+        Scene.Ground();
+        var go = Scene.Box("Shin", new Vector3(0, 2f, 0), new Vector3(0.1f, 0.4f, 0.1f), mass: 5f);
+        var foot = new GameObject("Foot", go.Transform);
+        foot.Transform.LocalPosition = new Vector3(0, -0.25f, 0.05f);
+        foot.AddComponent<BoxCollider>().Size = new Vector3(0.1f, 0.08f, 0.24f);
+        var rb = go.GetComponent<Rigidbody>()!;
+        rb.ContinuousCollision = true;
+        rb.Interpolate = interpolate;
+        rb.Velocity = new Vector3(0, -20f, 30f);
+        rb.AngularVelocity = new Vector3(15f, 0, 4f);
+        var poses = new List<(Vector3, Quaternion)>();
+        for (int i = 0; i < 120; i++)
+        {
+            Runtime.Current.Frame(Frame);
+            poses.Add((rb.Position, rb.Rotation));
+        }
+        return poses;
+    }
+
+    [Fact]
+    public void Blending_the_frame_leaves_the_simulation_exactly_as_it_would_be_unblended()
+    {
+        // The blend moves the object and its child every frame and puts them back: no move of the child on its body.
+        var blended = Throw(true);
+        var plain = Throw(false);
+        for (int i = 0; i < plain.Count; i++)
+        {
+            Assert.True(Vector3.Distance(plain[i].position, blended[i].position) < 1e-5f, $"frame {i}: {blended[i].position} against {plain[i].position}");
+            Assert.True(MathF.Abs(Quaternion.Dot(plain[i].rotation, blended[i].rotation)) > 0.99999f, $"frame {i} turned differently");
+        }
+    }
 }

@@ -36,6 +36,7 @@ public class RagdollTests
         string worstJoint = "", lowPart = "";
         int lowFrame = 0;
         int frame = 0, worstFrame = 0;
+        // Sinking and stretching are the simulation's: read the bodies' true poses, not the frame's blend.
         s.Run(5f, () =>
         {
             frame++;
@@ -44,7 +45,7 @@ public class RagdollTests
             foreach (var p in parts)
             {
                 worstSpeed = MathF.Max(worstSpeed, p.Velocity.Length());
-                if (p.Transform.Position.Y < lowest) { lowest = p.Transform.Position.Y; lowPart = p.Name; lowFrame = frame; }
+                if (p.Position.Y < lowest) { lowest = p.Position.Y; lowPart = p.Name; lowFrame = frame; }
             }
         });
         Assert.True(worstSpeed < v.Length() * 1.25f + 2f, $"exploded: a part reached {worstSpeed} from {v.Length()}");
@@ -56,9 +57,9 @@ public class RagdollTests
 
         // At rest it stays put: no jitter, no creeping.
         var before = new Vector3[parts.Length];
-        for (int i = 0; i < parts.Length; i++) before[i] = parts[i].Transform.Position;
+        for (int i = 0; i < parts.Length; i++) before[i] = parts[i].Position;
         s.Run(1f);
         for (int i = 0; i < parts.Length; i++)
-            Assert.True(Vector3.Distance(before[i], parts[i].Transform.Position) < 0.01f, $"{parts[i].Name} crept {Vector3.Distance(before[i], parts[i].Transform.Position)}");
+            Assert.True(Vector3.Distance(before[i], parts[i].Position) < 0.01f, $"{parts[i].Name} crept {Vector3.Distance(before[i], parts[i].Position)}");
     }
 }
