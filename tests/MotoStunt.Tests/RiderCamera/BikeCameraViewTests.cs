@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Input;
 using Engine.Physics;
+using MotoStunt.Content;
 using MotoStunt.RiderCamera;
 
 namespace MotoStunt.Tests.RiderCamera;
@@ -134,23 +135,45 @@ public class BikeCameraViewTests
     [Fact]
     public void After_a_crash_the_camera_stays_put_and_keeps_turning_to_the_rider_until_the_crash_is_cleared()
     {
-        var s = CameraScene.Load(still: true);
+        // A wall just ahead of the rider's crash probe: given a speed, the still bike throws its rider as in a ride.
+        var s = CameraScene.Load(still: true, build: s =>
+        {
+            var probe = s.Bike.GetComponent<BikeAnimation>()!.eventPoint.Position;
+            var wall = new GameObject("Wall");
+            wall.Transform.Position = probe + new Vector3(0f, 0f, 0.6f);
+            wall.AddComponent<BoxCollider>().Size = new Vector3(6f, 3f, 0.2f);
+        });
+        var rider = s.Bike.GetComponent<BikeAnimation>()!;
+        rider.RestTime = 1f;
         CameraScene.Frame();
         s.Cam.Switch = 0;
         CameraScene.Frame();
+        s.Control.speed = 60f;
+        CameraScene.Frame();
+        s.Control.speed = 0f;
+        Assert.True(s.Control.crash, "the rider did not come off");
+        CameraScene.Frame();
         var at = s.Eye.Position;
-        s.Control.crash = true;
-        var rider = s.Cam.BikerMan!;
-        for (int i = 0; i < 3; i++)
+        var man = s.Cam.BikerMan!;
+        Assert.Same(rider.player, man);
+        var fallenFrom = man.Position;
+        int frames = 0;
+        while (s.Control.crash && frames++ < 120)
         {
-            s.Place(s.Bike.Transform.Position + new Vector3(1.5f, 0f, 2f), new Vector3(0f, 40f * i, 0f));
+            // The bike is moved about under the camera; the camera only turns, to follow the falling rider.
+            s.Place(new Vector3(1.5f, BikeBuilder.RideHeight + 0.05f, 2f), new Vector3(0f, 40f * frames, 0f));
             CameraScene.Frame();
+            if (!s.Control.crash) break;
             Assert.Equal(at, s.Eye.Position);
-            var look = Vector3.Normalize(rider.Position - at);
-            Assert.True(Vector3.Dot(look, s.Eye.Forward) > 0.9999f, "not looking at the rider");
+            var look = Vector3.Normalize(man.Position - at);
+            Assert.True(Vector3.Dot(look, s.Eye.Forward) > 0.9999f, $"not looking at the rider at frame {frames}");
         }
-        s.Control.crash = false;
+        Assert.True(Vector3.Distance(fallenFrom, man.Position) > 0.3f, "the rider never fell, so the turn was not tested");
+        // The rider is put back after the rest time, which clears the crash: the chase view takes over again.
+        Assert.False(s.Control.crash);
+        Assert.InRange(frames, 55, 65);
         CameraScene.Frame();
         Assert.NotEqual(at, s.Eye.Position);
+        Assert.Equal(s.Cam.Angle, s.Eye.EulerAngles.X, 3);
     }
 }
