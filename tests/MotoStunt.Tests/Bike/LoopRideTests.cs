@@ -3,9 +3,11 @@ using MotoStunt.Scenes;
 
 namespace MotoStunt.Tests.Bike;
 
-/// <summary>The test track's loop, ridden at full throttle from the start line.</summary>
+/// <summary>The test track's loop, ridden at full throttle from the road past the jump, the rider on board.</summary>
 public class LoopRideTests
 {
+    const float PastTheJump = BikeTestTrackScene.RampStart + BikeTestTrackScene.RampLength + BikeTestTrackScene.GapLength + BikeTestTrackScene.LandingLength + 20f;
+
     [Theory]
     [InlineData(0f, false)]
     [InlineData(0f, true)]
@@ -13,17 +15,21 @@ public class LoopRideTests
     public void At_full_throttle_the_Sport_bike_rides_round_the_loop_and_comes_out_upright_going_forward(float throttleAt, bool boost)
     {
         // Regression: the bump stops split their hold by wheel count, so the loop's pull sank the bike into it.
-        var t = Track.Load();
+        // Started past the jump: a boosted bike that clips the landing's lip wrecks there and throws its rider, which is
+        // the crash working, not the loop failing.
+        var t = Track.Load(PastTheJump);
         t.Run(throttleAt);
         t.Hold(Key.Up, true);
         const float loopZ = BikeTestTrackScene.LoopZ, radius = BikeTestTrackScene.LoopRadius;
         float top = 0f, seconds = throttleAt, worstRoll = 0f;
+        bool thrown = false;
         while (t.Position.Z < loopZ + 40f && seconds < 25f && t.Position.Y > -2f)
         {
-            t.Hold(Key.LeftShift, boost && seconds >= 6f && seconds < 11f);
+            t.Hold(Key.LeftShift, boost && seconds >= 1f && seconds < 6f);
             t.Run(0.1f, () =>
             {
                 top = MathF.Max(top, t.Position.Y);
+                thrown |= t.Control.crash;
                 if (t.Position.Z > loopZ + radius + 15f)
                 {
                     float roll = t.Bike.Transform.EulerAngles.Z;
@@ -34,6 +40,7 @@ public class LoopRideTests
         }
         Assert.True(t.Position.Z > loopZ + 40f, $"stuck at z = {t.Position.Z}, y = {t.Position.Y} after {seconds} s");
         Assert.True(top > 2f * radius - 1f, $"never went over the top: highest y = {top}");
+        Assert.False(thrown, "the rider came off in the loop");
         Assert.True(worstRoll < 5f, $"rolled {worstRoll}° after the loop");
         var rot = t.Bike.Transform.EulerAngles;
         Assert.True(MathF.Min(rot.X, 360f - rot.X) < 15f, $"pitched {rot.X}° after the loop");

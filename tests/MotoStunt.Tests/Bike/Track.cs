@@ -18,14 +18,17 @@ internal sealed class Track
         Control = bike.GetComponent<BikeControl>()!;
     }
 
-    public static Track Load()
+    /// <summary>Loads the track with the bike on the start line, or further along the road at <paramref name="startZ"/>.</summary>
+    public static Track Load(float startZ = 0f)
     {
         Runtime.Reset();
         InputFeed.Clear();
         var rt = Runtime.Current;
         int index = rt.RegisterScene(BikeTestTrackScene.Name, BikeTestTrackScene.Build);
         rt.LoadSceneNow(index);
-        return new Track(GameObject.Find("Bike")!);
+        var track = new Track(GameObject.Find("Bike")!);
+        if (startZ != 0f) track.Bike.Transform.Position += new Vector3(0f, 0f, startZ);
+        return track;
     }
 
     /// <summary>Runs headless frames (1/60 s) for a number of seconds.</summary>
