@@ -113,7 +113,4 @@ public sealed partial class BikeControl
         }
         else Backward = false;
     }
-
-    /// <summary>Any collision that begins plays the crash thud from its start.</summary>
-    protected override void OnCollisionEnter(Collision collision) => bikeSounds.lowCrash.Play();
 }

@@ -81,6 +81,7 @@ public sealed partial class BikeControl
         }
 
         EngineSound();
+        NoteLandingState(dt);
     }
 
     /// <summary>One wheel's share of the step: drive sample, crash colliders, brakes, rear grip, boost, spin and suspension.</summary>

@@ -44,7 +44,8 @@ public class EdgeLandingTests
     [MemberData(nameof(ShortJumps))]
     public void The_whole_bike_bounces_off_the_landings_edge_but_is_never_launched(float speed)
     {
+        // The body slides over the edge tilted nose-up by the wheels' blow; before the fix that threw it up to 9 units.
         var (apex, after) = Jump(speed, hull: true);
-        Assert.True(after <= apex + 5f, $"at speed {speed}: apex {apex}, then launched to {after}");
+        Assert.True(after <= apex, $"at speed {speed}: apex {apex}, then launched to {after}");
     }
 }
