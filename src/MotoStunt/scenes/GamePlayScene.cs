@@ -25,13 +25,20 @@ public static partial class GamePlayScene
         sun.Type = LightType.Directional;
         sun.Color = new Color(1f, 0.96f, 0.88f);
         sun.Transform.Rotation = Euler.ToQuaternion(50f, -30f, 0f);
-        BikeTestTrackScene.BuildCourse(snow: world == SkyPreset.Snow);
+        var look = world == SkyPreset.Snow ? WorldLook.Snow : WorldLook.Green;
+        BuildWorld(look);
+        var level = BuildLevels(look, out var fault);
+        if (level == null)
+        {
+            Refuse(look, fault!.Value);
+            return;
+        }
 
         var skid = new GameObject("Skidmarks");
         skid.AddComponent<MeshRenderer>().Material = new Material("skidmarks", new Color(0f, 0f, 0f, 0.8f)) { Transparent = true, DoubleSided = true };
         skid.AddComponent<Skidmarks>();
 
-        var bike = BikeBuilder.Build(model, "Bike", new Vector3(0f, BikeBuilder.RideHeight + 0.05f, 0f), Quaternion.Identity);
+        var bike = BikeBuilder.Build(model, "Bike", level.Value.Start + new Vector3(0f, BikeBuilder.RideHeight + 0.05f, 0f), Quaternion.Identity);
         bike.Tag = GameController.VehicleTag;
         var control = bike.GetComponent<BikeControl>()!;
         control.controlMode = ControlMode.simple;
@@ -47,6 +54,7 @@ public static partial class GamePlayScene
         music.Loop = true;
         music.Bus = AudioBus.Music;
         music.Volume = 0.45f;
+        if (look.Wintry) Snowfall(cameraObject);
 
         var holder = new GameObject("GameController");
         var controller = holder.AddComponent<GameController>();

@@ -1,0 +1,74 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Core;
+using Engine.Persistence;
+using Engine.UI;
+using MotoStunt.Content;
+using MotoStunt.Session;
+using Color = Engine.Rendering.Color;
+
+namespace MotoStunt.Scenes;
+
+public static partial class GamePlayScene
+{
+    /// <summary>The ten level groups of the running scene, element n − 1 for level n (read by the objectives manager).</summary>
+    internal static GameObject[] LevelGroups { get; private set; } = [];
+
+    /// <summary>
+    /// Lays out all ten levels of the world from its layout file, each under its own group, and shows the stored one.
+    /// Returns the chosen level, or null with the fault that keeps it from starting.
+    /// </summary>
+    static BuiltLevel? BuildLevels(WorldLook look, out LayoutError? fault)
+    {
+        int chosen = ChosenLevel(look.Name);
+        var layout = LevelFiles.Load(look.Name);
+        var root = new GameObject("Level_Objectives");
+        var groups = new GameObject[10];
+        BuiltLevel? built = null;
+        for (int n = 1; n <= 10; n++)
+        {
+            var group = new GameObject("Level " + n.ToString(CultureInfo.InvariantCulture), root.Transform);
+            group.SetActive(n == chosen);
+            groups[n - 1] = group;
+            var plan = layout.Level(n, out var error);
+            if (plan == null)
+            {
+                if (n != chosen) Log.Warning("level " + n.ToString(CultureInfo.InvariantCulture) + " left empty: " + error);
+                continue;
+            }
+            var level = LevelBuilder.Build(plan, group.Transform, look.Road, look.Ground, look.GroundTag);
+            if (n == chosen) built = level;
+        }
+        LevelGroups = groups;
+        fault = built == null ? layout.Level(chosen, out var why) == null ? why : null : null;
+        return built;
+    }
+
+    /// <summary>The level the level selection stored for this world; anything outside 1..10 plays level 1.</summary>
+    static int ChosenLevel(string world)
+    {
+        int n = PlayerPrefs.GetInt(world == ProgressKeys.Snow ? ProgressKeys.Level_Snow : ProgressKeys.Level_Green);
+        return n is >= 1 and <= 10 ? n : 1;
+    }
+
+    /// <summary>The level cannot start: its fault goes to the log and on screen, then back to the level selection.</summary>
+    static void Refuse(WorldLook look, LayoutError fault)
+    {
+        int level = ChosenLevel(look.Name);
+        Log.Error("level " + level.ToString(CultureInfo.InvariantCulture) + " cannot start: " + fault);
+        var camera = new GameObject("Main Camera") { Tag = Engine.Rendering.Camera.MainCameraTag };
+        camera.AddComponent<Engine.Rendering.Camera>().FarClip = 1500f;
+        camera.Transform.SetPositionAndRotation(new Vector3(0f, 6f, -30f), Euler.ToQuaternion(8f, 0f, 0f));
+
+        var holder = new GameObject("LevelRefusal");
+        var refusal = holder.AddComponent<LevelRefusal>();
+        refusal.LevelSelection = look.Name == ProgressKeys.Snow ? SceneNames.LevelSelectionSnow : SceneNames.LevelSelectionGreen;
+        var canvas = MenuKit.Canvas("Refusal Canvas", 5);
+        var panel = MenuKit.ModalPanel(canvas.Transform, "LayoutFault", "LEVEL CANNOT START", new Vector2(900, 420), shown: true);
+        Ui.CreateText("Fault Level", panel.Transform, MenuKit.Top, new Vector2(840, 40), new Vector2(0, -90),
+            "Level " + level.ToString(CultureInfo.InvariantCulture) + " of the " + look.Name + " world has a broken layout:", 26, MenuKit.Caption);
+        Ui.CreateText("Fault Text", panel.Transform, MenuKit.Center, new Vector2(840, 150), new Vector2(0, 10), fault.ToString(), 24, MenuKit.Title);
+        MenuKit.Button(panel.Transform, refusal, nameof(LevelRefusal.BackToLevelSelection), "BACK TO LEVELS", MenuKit.Bottom, new Vector2(0, 36), new Vector2(340, 64))
+            .Colored(MenuKit.Danger, Color.White);
+    }
+}
