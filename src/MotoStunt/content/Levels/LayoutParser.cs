@@ -87,6 +87,7 @@ public static class LayoutParser
     {
         ok = true;
         var values = new Dictionary<string, string>();
+        var faulty = new HashSet<string>();
         for (int w = first; w < words.Length; w++)
         {
             string word = words[w];
@@ -105,13 +106,14 @@ public static class LayoutParser
             if (fault != null)
             {
                 layout.Fail(level, new LayoutError(layout.File, lineNo, field == null ? name : field.Name, fault));
+                faulty.Add(name);
                 ok = false;
                 continue;
             }
             values[name] = eq < 0 ? "" : word[(eq + 1)..];
         }
         foreach (var f in kind.Fields)
-            if (f.Required && !values.ContainsKey(f.Name))
+            if (f.Required && !values.ContainsKey(f.Name) && !faulty.Contains(f.Name))
             {
                 layout.Fail(level, new LayoutError(layout.File, lineNo, f.Name, $"{kind.Name} needs {f.Name}=..."));
                 ok = false;
