@@ -14,6 +14,14 @@ public static partial class GamePlayScene
     /// <summary>The world around the courses: fields, fence, trees, rocks, hills and mountains, the same for all ten levels.</summary>
     static void BuildWorld(WorldLook look) => SceneryBuilder.Build(look, WorldFrom, WorldTo, look.MusicSeed);
 
+    /// <summary>The sun's shadow of the bike and rider on the ground below them.</summary>
+    static void CastShadow(Transform bike, Light sun)
+    {
+        var shadow = new GameObject("BikeShadow").AddComponent<MotoStunt.Bike.BikeShadow>();
+        shadow.Target = bike;
+        shadow.Sun = sun;
+    }
+
     /// <summary>Snow falling round the camera wherever it goes (the flakes stay where they fall).</summary>
     static void Snowfall(GameObject camera)
     {

@@ -40,6 +40,7 @@ public static partial class GamePlayScene
 
         var bike = BikeBuilder.Build(model, "Bike", level.Value.Start + new Vector3(0f, BikeBuilder.RideHeight + 0.05f, 0f), Quaternion.Identity);
         bike.Tag = GameController.VehicleTag;
+        CastShadow(bike.Transform, sun);
         var control = bike.GetComponent<BikeControl>()!;
         control.controlMode = ControlMode.simple;
         DressFromGarage(bike, model);
