@@ -9,6 +9,7 @@ var suites = new Dictionary<string, Action<Figures>>
         foreach (var (name, value, unit) in Bench.Physics.PhysicsBench.Run()) f.Add(name, value, unit);
     },
     ["bike"] = Bench.Bike.BikeBench.Run,
+    ["level"] = Bench.Level.LevelBench.Run,
     ["render"] = static f =>
     {
         f.Add("render-fps-400", Bench.Render.RenderBench.Fps400(), "fps");

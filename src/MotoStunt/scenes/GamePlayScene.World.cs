@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Rendering;
 using MotoStunt.Content;
@@ -13,6 +14,15 @@ public static partial class GamePlayScene
 
     /// <summary>The world around the courses: fields, fence, trees, rocks, hills and mountains, the same for all ten levels.</summary>
     static void BuildWorld(WorldLook look) => SceneryBuilder.Build(look, WorldFrom, WorldTo, look.MusicSeed);
+
+    static readonly Dictionary<(int, MusicMood), AudioClip> Music = new();
+
+    /// <summary>The world's music, made once per run: every attempt at a level rebuilds the scene, the tune stays the same.</summary>
+    static AudioClip LevelMusic(int seed, MusicMood mood)
+    {
+        if (!Music.TryGetValue((seed, mood), out var clip)) Music[(seed, mood)] = clip = Synth.MusicBed(seed, mood);
+        return clip;
+    }
 
     /// <summary>The sun's shadow of the bike and rider on the ground below them.</summary>
     static void CastShadow(Transform bike, Light sun)

@@ -51,7 +51,7 @@ public static partial class GamePlayScene
         cameraObject.Transform.Position = new Vector3(0f, 2.5f, -6f);
         cameraObject.AddComponent<ChaseCamera>().target = bike.Transform;
         var music = cameraObject.AddComponent<AudioSource>();
-        music.Clip = Synth.MusicBed(seed, mood);
+        music.Clip = LevelMusic(seed, mood);
         music.Loop = true;
         music.Bus = AudioBus.Music;
         music.Volume = 0.45f;

@@ -26,15 +26,30 @@ public static class SceneryBuilder
     static readonly Mesh Peak = Primitives.Cone(1f, 1f, 10);
     static readonly Material Painted = new("scenery");
 
+    /// <summary>Baked stretches by world and extent: every attempt at a level rebuilds the scene, the scenery never changes.</summary>
+    static readonly Dictionary<(WorldLook, float, float, int), List<(string Name, Mesh Mesh)>> Baked = new();
+
     /// <summary>Builds the world's scenery from <paramref name="fromZ"/> to <paramref name="toZ"/>; the same seed lays it out the same way.</summary>
     public static GameObject Build(WorldLook look, float fromZ, float toZ, int seed)
     {
         var root = new GameObject("Scenery");
-        var random = new Random(seed);
         Fields(root.Transform, look, fromZ, toZ);
-        for (float z = fromZ; z < toZ; z += Stretch) Near(root.Transform, look, z, random);
-        for (float z = fromZ; z < toZ; z += HillStretch) Hills(root.Transform, look, z, random);
-        Mountains(root.Transform, look, fromZ, toZ, random);
+        if (!Baked.TryGetValue((look, fromZ, toZ, seed), out var stretches))
+        {
+            stretches = new List<(string, Mesh)>();
+            var random = new Random(seed);
+            for (float z = fromZ; z < toZ; z += Stretch) stretches.Add(("Roadside", Near(look, z, random)));
+            for (float z = fromZ; z < toZ; z += HillStretch) stretches.Add(("Hills", Hills(look, z, random)));
+            stretches.Add(("Mountains", Mountains(look, fromZ, toZ, random)));
+            Baked[(look, fromZ, toZ, seed)] = stretches;
+        }
+        foreach (var (name, mesh) in stretches)
+        {
+            var go = new GameObject(name, root.Transform);
+            var r = go.AddComponent<MeshRenderer>();
+            r.Mesh = mesh;
+            r.Material = Painted;
+        }
         return root;
     }
 
@@ -55,7 +70,7 @@ public static class SceneryBuilder
     }
 
     /// <summary>A stretch of the roadside: the fence, trees at varying distances and a few rocks.</summary>
-    static void Near(Transform parent, WorldLook look, float z0, Random random)
+    static Mesh Near(WorldLook look, float z0, Random random)
     {
         var m = new MergedMesh();
         for (int side = -1; side <= 1; side += 2)
@@ -87,7 +102,7 @@ public static class SceneryBuilder
                 if (look.Wintry) m.Add(Lump, at + new Vector3(0f, s * 0.35f, 0f), turn, new Vector3(s * 1.0f, s * 0.45f, s * 0.8f), look.Peak);
             }
         }
-        Place(parent, "Roadside", m);
+        return m.Build("roadside");
     }
 
     static void Tree(MergedMesh m, WorldLook look, Vector3 at, float size, Random random)
@@ -114,7 +129,7 @@ public static class SceneryBuilder
     }
 
     /// <summary>Low rolling hills beyond the trees.</summary>
-    static void Hills(Transform parent, WorldLook look, float z0, Random random)
+    static Mesh Hills(WorldLook look, float z0, Random random)
     {
         var m = new MergedMesh();
         for (int side = -1; side <= 1; side += 2)
@@ -125,11 +140,11 @@ public static class SceneryBuilder
                 var at = new Vector3(x, -height * 0.25f, z0 + (float)random.NextDouble() * HillStretch);
                 m.Add(Dome, at, Quaternion.Identity, new Vector3(radius, height, radius * 1.5f), look.Hill[random.Next(look.Hill.Length)]);
             }
-        Place(parent, "Hills", m);
+        return m.Build("hills");
     }
 
     /// <summary>A range of mountains either side, far enough to fade into the haze, with white peaks.</summary>
-    static void Mountains(Transform parent, WorldLook look, float fromZ, float toZ, Random random)
+    static Mesh Mountains(WorldLook look, float fromZ, float toZ, Random random)
     {
         var m = new MergedMesh();
         for (int side = -1; side <= 1; side += 2)
@@ -141,14 +156,6 @@ public static class SceneryBuilder
                 float cap = 0.32f;
                 m.Add(Peak, at + new Vector3(0f, height * (0.5f - cap / 2f) + 0.3f, 0f), Quaternion.Identity, new Vector3(width * cap * 1.04f, height * cap, width * cap * 1.04f), look.Peak);
             }
-        Place(parent, "Mountains", m);
-    }
-
-    static void Place(Transform parent, string name, MergedMesh m)
-    {
-        var go = new GameObject(name, parent);
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = m.Build(name);
-        r.Material = Painted;
+        return m.Build("mountains");
     }
 }
