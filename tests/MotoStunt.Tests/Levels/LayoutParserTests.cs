@@ -50,6 +50,8 @@ public class LayoutParserTests
     [InlineData("road from=50 to=20", 2, "to", "must be beyond from")]
     [InlineData("ramp from=10 to=20 height=0", 2, "height", "must be above 0")]
     [InlineData("loop z=100 breakable=yes", 2, "breakable", "is a flag")]
+    [InlineData("loop z=100 radius=2", 2, "radius", "between 4 and 20")]
+    [InlineData("ring z=100 y=3 radius=9 decoy", 2, "radius", "between 1 and 6")]
     [InlineData("road from to=20", 2, "from", "needs a value")]
     [InlineData("coin z=10 count=2.5", 2, "count", "whole number")]
     [InlineData("animal z=10 name=Unicorn", 2, "name", "'Unicorn' is not one of")]

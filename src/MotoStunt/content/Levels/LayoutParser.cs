@@ -137,8 +137,10 @@ public static class LayoutParser
             (field, fault) = ("to", $"must be beyond from ({values["from"]})");
         else if (kind.Find("height") != null && Get("height") <= 0f)
             (field, fault) = ("height", "must be above 0");
-        else if (kind.Find("radius") != null && (Get("radius") < 4f || Get("radius") > 20f))
+        else if (kind.Name == "loop" && (Get("radius") < 4f || Get("radius") > 20f))
             (field, fault) = ("radius", "must lie between 4 and 20");
+        else if (kind.Name == "ring" && (Get("radius") < 1f || Get("radius") > 6f))
+            (field, fault) = ("radius", "must lie between 1 and 6");
         else if (kind.Find("count") != null && (Get("count") < 1f || Get("count") > 40f || Get("count") != MathF.Floor(Get("count"))))
             (field, fault) = ("count", "must be a whole number from 1 to 40");
         else if (kind.Find("depth") != null && Get("depth") <= 0.5f)
