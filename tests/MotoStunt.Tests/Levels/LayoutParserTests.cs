@@ -12,7 +12,7 @@ public class LayoutParserTests
     {
         var layout = LayoutParser.Parse("Test.level", """
             # a comment line
-            level 1 fuel=1.5   # trailing comment
+            level 1 fuel=0.75   # trailing comment
             start z=-2
             road from=-40 to=300
             ramp from=100 to=118 height=3.5
@@ -27,7 +27,7 @@ public class LayoutParserTests
         var plan = layout.Level(1, out var error);
         Assert.Null(error);
         Assert.NotNull(plan);
-        Assert.Equal(1.5f, plan.Fuel);
+        Assert.Equal(0.75f, plan.Fuel);
         Assert.Equal(new[] { "start", "road", "ramp", "ring", "ring", "ring", "ring", "loop", "finish" }, plan.Items.Select(i => i.Kind));
         var ramp = plan.Items[2];
         Assert.Equal((100f, 118f, 3.5f, 0f), (ramp.Number("from"), ramp.Number("to"), ramp.Number("height"), ramp.Number("y")));
@@ -96,7 +96,7 @@ public class LayoutParserTests
     [InlineData("level two\n", 1, "level", "got 'two'")]
     [InlineData("road from=0 to=10\nlevel 1\n" + ThreeRings, 1, "level", "before any 'level' line")]
     [InlineData("level 1 fuel=lots\n" + ThreeRings, 1, "fuel", "not a number")]
-    [InlineData("level 1 fuel=0\n" + ThreeRings, 1, "fuel", "between 0.05 and 4")]
+    [InlineData("level 1 fuel=0\n" + ThreeRings, 1, "fuel", "between 0.05 and 1")]
     [InlineData("level 1\n" + ThreeRings + "level 1\n" + ThreeRings, 5, "level", "laid out twice (first on line 1)")]
     public void Bad_level_headers_are_named_too(string text, int lineNo, string field, string message)
     {

@@ -53,8 +53,9 @@ public sealed class LevelSceneTests : GameTest, IDisposable
     public void A_broken_level_is_refused_with_its_fault_on_screen_and_in_the_log_and_the_player_goes_back_to_the_levels()
     {
         Directory.CreateDirectory(dir);
-        File.WriteAllText(Path.Combine(dir, "Green.level"), File.ReadAllText(Path.Combine(LevelFiles.DefaultFolder, "Green.level"))
-            .Replace("level 2 fuel=1\n", "level 2 fuel=1\nramp from=10 to=20 height=tall\n"));
+        var lines = File.ReadAllLines(Path.Combine(LevelFiles.DefaultFolder, "Green.level")).ToList();
+        lines.Insert(lines.FindIndex(l => l.StartsWith("level 2 ")) + 1, "ramp from=10 to=20 height=tall");
+        File.WriteAllLines(Path.Combine(dir, "Green.level"), lines);
         int badLine = Array.IndexOf(File.ReadAllLines(Path.Combine(dir, "Green.level")), "ramp from=10 to=20 height=tall") + 1;
         LevelFiles.Folder = dir;
 

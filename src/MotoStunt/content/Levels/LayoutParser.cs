@@ -75,8 +75,8 @@ public static class LayoutParser
         var values = Fields(layout, LayoutKinds.LevelHeader, words, 2, lineNo, n, out _);
         float fuel = values.TryGetValue("fuel", out var f) ? ParseNumber(f) : LayoutKinds.LevelHeader.Field("fuel").Default;
         if (float.IsNaN(fuel)) fuel = 1f;
-        else if (fuel <= 0.05f || fuel > 4f)
-            layout.Fail(n, new LayoutError(layout.File, lineNo, "fuel", $"must lie between 0.05 and 4, got {f}"));
+        else if (fuel <= 0.05f || fuel > 1f)
+            layout.Fail(n, new LayoutError(layout.File, lineNo, "fuel", $"must lie between 0.05 and 1 (a full bar), got {f}"));
         var plan = new LevelPlan(n, lineNo, fuel);
         layout.Levels.Add(n, plan);
         return plan;

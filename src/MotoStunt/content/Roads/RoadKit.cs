@@ -27,12 +27,15 @@ public static class RoadKit
     public static GameObject Ramp(Transform parent, float from, float to, float y, float height, RoadLook look) =>
         Slope(parent, "Ramp", from, to, y, height, rising: true, look);
 
-    /// <summary>A landing slope: steep where the bike comes down, flattening out to y at its end.</summary>
+    /// <summary>A landing slope: rounded over at its top and flattening out to y at its end, so a bike may come down anywhere on it.</summary>
     public static GameObject Landing(Transform parent, float from, float to, float y, float height, RoadLook look) =>
         Slope(parent, "Landing", from, to, y, height, rising: false, look);
 
-    /// <summary>The height of a ramp's (or landing's) top at a fraction of the way from its lower end to its upper end.</summary>
-    public static float SlopeShape(float t) => 0.35f * t + 0.65f * t * t;
+    /// <summary>A ramp's height at a fraction of the way from its foot to its lip: gentle at first, steepest at the lip.</summary>
+    public static float RampShape(float t) => 0.35f * t + 0.65f * t * t;
+
+    /// <summary>A landing's height at a fraction of the way down: level at both ends, steepest halfway.</summary>
+    public static float LandingShape(float t) => 1f - t * t * (3f - 2f * t);
 
     static GameObject Slope(Transform parent, string name, float from, float to, float y, float height, bool rising, RoadLook look)
     {
@@ -41,7 +44,7 @@ public static class RoadKit
         for (int k = 0; k <= n; k++)
         {
             float t = k / (float)n;
-            heights[k] = y + height * SlopeShape(rising ? t : 1f - t);
+            heights[k] = y + height * (rising ? RampShape(t) : LandingShape(t));
         }
         var go = Piece(parent, name, from, to, heights, look);
         for (int k = 0; k < n; k++)
