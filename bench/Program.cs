@@ -10,6 +10,7 @@ var suites = new Dictionary<string, Action<Figures>>
     },
     ["bike"] = Bench.Bike.BikeBench.Run,
     ["level"] = Bench.Level.LevelBench.Run,
+    ["camera"] = Bench.RideView.CameraBench.Run,
     ["render"] = static f =>
     {
         f.Add("render-fps-400", Bench.Render.RenderBench.Fps400(), "fps");

@@ -2,4 +2,5 @@ using Engine.Host;
 using Engine.Host.Window;
 using MotoStunt.Scenes;
 
-return GameHost.Run(args, GameScenes.Register, static () => new RaylibWindow(), "MotoStunt");
+var game = new GameInfo(Title: "MotoStunt", Program: "MotoStunt", DataDirectoryName: "MotoStunt");
+return GameHost.Run(args, game, GameScenes.Register, static () => new RaylibWindow());

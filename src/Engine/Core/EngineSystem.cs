@@ -12,6 +12,9 @@ public abstract class EngineSystem
     /// <summary>Each fixed step, after every behaviour's per-step hook.</summary>
     protected internal virtual void FixedStep(float dt) { }
 
+    /// <summary>After the frame's fixed steps (none, one or several), before <see cref="PreUpdate"/> (bodies are shown between steps here).</summary>
+    protected internal virtual void AfterFixedSteps() { }
+
     /// <summary>After the fixed steps, before the per-frame hooks (pointer events are delivered here).</summary>
     protected internal virtual void PreUpdate() { }
 
@@ -21,7 +24,7 @@ public abstract class EngineSystem
     /// <summary>After the after-frame hooks.</summary>
     protected internal virtual void PostLateUpdate() { }
 
-    /// <summary>At the end of the frame, after destroyed objects are gone and before a scene load.</summary>
+    /// <summary>At the end of the frame, after destroyed objects are gone, before the frame is drawn and a scene load.</summary>
     protected internal virtual void EndOfFrame() { }
 
     /// <summary>After a scene was built.</summary>

@@ -8,23 +8,24 @@ public sealed partial class Runtime
     public const int MaxStepsPerFrame = 16;
 
     /// <summary>
-    /// Runs one whole frame of <paramref name="unscaledDeltaTime"/> real seconds: pending starts, fixed steps,
-    /// per-frame hooks, sequences, after-frame hooks, then destroys and a requested scene load.
+    /// Runs one whole frame of <paramref name="unscaledDeltaTime"/> real seconds without drawing it (headless).
     /// Input must already be sampled for this frame.
     /// </summary>
-    public void Frame(float unscaledDeltaTime)
+    public void Frame(float unscaledDeltaTime) => Frame(unscaledDeltaTime, null);
+
+    /// <summary>
+    /// Runs one whole frame of <paramref name="unscaledDeltaTime"/> real seconds in the phases of the engine's frame table:
+    /// starts, fixed steps, per-frame hooks, sequences, after-frame hooks and destroys, then <paramref name="render"/> draws it,
+    /// and last a requested scene load replaces the scene (first drawn after its own starts and updates). Input must already be sampled.
+    /// </summary>
+    public void Frame(float unscaledDeltaTime, Action? render)
     {
-        float real = Math.Clamp(unscaledDeltaTime, 0f, Time.MaximumDeltaTime);
-        Time.FrameCount++;
-        Time.UnscaledFrameDelta = real;
-        Time.UnscaledTimeValue += real;
-        float scaled = real * Time.TimeScale;
-        Time.FrameDelta = scaled;
-        Time.ScaledTime += scaled;
+        AdvanceClock(unscaledDeltaTime);
 
         for (int i = 0; i < systems.Count; i++) systems[i].FrameStart();
         RunPendingStarts();
-        RunFixedSteps(scaled);
+        RunFixedSteps(Time.FrameDelta);
+        for (int i = 0; i < systems.Count; i++) systems[i].AfterFixedSteps();
 
         for (int i = 0; i < systems.Count; i++) systems[i].PreUpdate();
         RunPendingStarts();
@@ -48,7 +49,21 @@ public sealed partial class Runtime
         }
         for (int i = 0; i < systems.Count; i++) systems[i].PostLateUpdate();
 
-        EndFrame();
+        ProcessDestroys();
+        for (int i = 0; i < systems.Count; i++) systems[i].EndOfFrame();
+        render?.Invoke();
+        LoadRequestedScene();
+    }
+
+    static void AdvanceClock(float unscaledDeltaTime)
+    {
+        float real = Math.Clamp(unscaledDeltaTime, 0f, Time.MaximumDeltaTime);
+        Time.FrameCount++;
+        Time.UnscaledFrameDelta = real;
+        Time.UnscaledTimeValue += real;
+        float scaled = real * Time.TimeScale;
+        Time.FrameDelta = scaled;
+        Time.ScaledTime += scaled;
     }
 
     void RunFixedSteps(float scaled)
@@ -82,18 +97,15 @@ public sealed partial class Runtime
         }
         if (accumulator < 0) accumulator = 0;
         if (steps == MaxStepsPerFrame && accumulator > step) accumulator = 0;
+        Time.StepFraction = (float)Math.Clamp(accumulator / step, 0.0, 1.0);
     }
 
-    void EndFrame()
+    void LoadRequestedScene()
     {
-        ProcessDestroys();
-        for (int i = 0; i < systems.Count; i++) systems[i].EndOfFrame();
-        if (pendingScene >= 0)
-        {
-            int index = pendingScene;
-            pendingScene = -1;
-            LoadSceneNow(index);
-        }
+        if (pendingScene < 0) return;
+        int index = pendingScene;
+        pendingScene = -1;
+        LoadSceneNow(index);
     }
 
     /// <summary>Runs frames of a fixed real duration (the headless frame is 1/60 s).</summary>

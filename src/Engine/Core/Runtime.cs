@@ -31,7 +31,10 @@ public sealed partial class Runtime
         objects.Add(go);
     }
 
-    /// <summary>The engine system of a type, created on first use.</summary>
+    /// <summary>Creates the engine system of a type now, unless it runs already (the host sets its systems up before the first scene).</summary>
+    public T AddSystem<T>() where T : EngineSystem, new() => GetSystem<T>();
+
+    /// <summary>The engine system of a type; a component of that system's own kind may create it on first use.</summary>
     public T GetSystem<T>() where T : EngineSystem, new()
     {
         for (int i = 0; i < systems.Count; i++)

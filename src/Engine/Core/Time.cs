@@ -43,6 +43,9 @@ public static class Time
     /// <summary>Scaled seconds since the running scene was loaded.</summary>
     public static float TimeSinceLevelLoad => (float)(ScaledTime - SceneLoadTime);
 
+    /// <summary>How far the clock is into the next fixed step, 0..1, as of the frame's last step (what the frame blends bodies by).</summary>
+    public static float StepFraction { get; internal set; }
+
     /// <summary>Frames begun since the run started.</summary>
     public static int FrameCount { get; internal set; }
 
@@ -57,6 +60,7 @@ public static class Time
         timeScale = 1f;
         FixedDeltaTime = 0.02f;
         FrameCount = 0;
+        StepFraction = 0;
         FixedStepCount = 0;
     }
 }

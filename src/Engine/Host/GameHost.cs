@@ -10,20 +10,20 @@ public static class GameHost
     public const float HeadlessFrameTime = 1f / 60f;
 
     /// <summary>
-    /// Parses <paramref name="args"/>, registers the scenes through <paramref name="registerScenes"/> and runs.
-    /// Returns 0 on a normal end, 2 for a bad option or script line, 1 for a crash (the exception is logged).
+    /// Parses <paramref name="args"/>, registers the scenes through <paramref name="registerScenes"/> and runs the game
+    /// <paramref name="game"/> names. Returns 0 on a normal end, 2 for a bad option or script line, 1 for a crash (the exception is logged).
     /// </summary>
-    public static int Run(string[] args, Action<Runtime> registerScenes, Func<IWindowBackend> openWindow, string title = "MotoStunt")
+    public static int Run(string[] args, GameInfo game, Action<Runtime> registerScenes, Func<IWindowBackend> openWindow)
     {
         try
         {
             var options = HostOptions.Parse(args);
             if (options.Help)
             {
-                Console.Out.WriteLine(HostOptions.Usage);
+                Console.Out.WriteLine(HostOptions.UsageFor(game.Program));
                 return 0;
             }
-            return Run(options, registerScenes, openWindow, title);
+            return Run(options, game, registerScenes, openWindow);
         }
         catch (UsageException e)
         {
@@ -38,14 +38,15 @@ public static class GameHost
         }
     }
 
-    static int Run(HostOptions options, Action<Runtime> registerScenes, Func<IWindowBackend> openWindow, string title)
+    static int Run(HostOptions options, GameInfo game, Action<Runtime> registerScenes, Func<IWindowBackend> openWindow)
     {
         var runtime = Runtime.Reset();
+        EngineSystems.Install(runtime);
         InputFeed.Clear();
         Application.IsHeadless = options.Headless;
         if (options.Seed is int seed) GameRandom.Seed(seed);
 
-        var store = HostPrefs.Open(options.DataDir);
+        var store = HostPrefs.Open(options.DataDir ?? Persistence.DataDirectory.For(game.DataDirectoryName));
         HostPrefs.Apply(store, options.Prefs);
         if (options.PrintPrefs)
         {
@@ -67,7 +68,7 @@ public static class GameHost
         if (!options.Headless)
         {
             window = openWindow();
-            if (!window.Open(1280, 720, title))
+            if (!window.Open(1280, 720, game.Title))
             {
                 Log.Error("no display: the window could not be opened (run with --headless to play without one)");
                 return 1;
@@ -76,7 +77,7 @@ public static class GameHost
 
         try
         {
-            HostAudio.Start(options.Headless, store.DataDirectory ?? Persistence.DataDirectory.Default);
+            HostAudio.Start(options.Headless, store.DataDirectory ?? Persistence.DataDirectory.For(game.DataDirectoryName));
             runtime.LoadSceneNow(startIndex);
             Loop(runtime, options, script, window);
             if (window != null && options.Screenshot != null) window.SaveScreenshot(options.Screenshot);
@@ -94,6 +95,7 @@ public static class GameHost
     {
         double elapsed = 0;
         int frames = 0;
+        Action? render = window != null ? window.Render : null;
         while (!Application.QuitRequested)
         {
             if (options.Frames > 0 && frames >= options.Frames) break;
@@ -103,8 +105,7 @@ public static class GameHost
             float dt = window?.BeginFrame() ?? HeadlessFrameTime;
             script?.Apply(elapsed);
             InputFeed.BeginFrame(dt);
-            runtime.Frame(dt);
-            window?.Render();
+            runtime.Frame(dt, render);
             elapsed += dt;
             frames++;
         }

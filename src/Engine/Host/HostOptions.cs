@@ -41,9 +41,10 @@ public sealed class HostOptions
     /// <summary>Print the usage text and exit.</summary>
     public bool Help { get; private set; }
 
-    /// <summary>The usage text.</summary>
-    public const string Usage = """
-        usage: MotoStunt [options]
+    /// <summary>The usage text for the command that runs the game.</summary>
+    public static string UsageFor(string program) => "usage: " + program + " [options]" + Environment.NewLine + Options;
+
+    const string Options = """
           --headless              no window, no audio device, fixed frame time 1/60 s
           --frames N              quit after N frames
           --seconds S             quit after S seconds of unscaled time

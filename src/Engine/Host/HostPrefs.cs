@@ -6,9 +6,9 @@ namespace Engine.Host;
 /// <summary>The host's part in the preference store: opening it, the `--pref` values and the flush at exit.</summary>
 internal static class HostPrefs
 {
-    public static PreferenceStore Open(string? dataDir)
+    public static PreferenceStore Open(string dataDir)
     {
-        var store = new PreferenceStore(dataDir ?? DataDirectory.Default);
+        var store = new PreferenceStore(dataDir);
         PlayerPrefs.Use(store);
         return store;
     }

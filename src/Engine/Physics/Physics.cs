@@ -49,6 +49,41 @@ public static class Physics
         return list.ToArray();
     }
 
+    /// <summary>
+    /// Every collider along a ray, nearest first (one hit per collider), written into <paramref name="results"/> after clearing it.
+    /// Allocates nothing once the list has room; returns how many were found.
+    /// </summary>
+    public static int RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> results, float maxDistance = float.PositiveInfinity,
+        int layerMask = Layers.DefaultRaycastMask, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
+    {
+        var w = World;
+        return w.CastAll(origin, direction, maxDistance, layerMask, TriggersFor(w, triggers), results);
+    }
+
+    /// <summary>Every collider on the segment between two points, nearest first, written into a list the caller passes (cleared first).</summary>
+    public static int LinecastAll(Vector3 start, Vector3 end, List<RaycastHit> results, int layerMask = Layers.DefaultRaycastMask,
+        QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
+        RaycastAll(start, end - start, results, Vector3.Distance(start, end), layerMask, triggers);
+
+    /// <summary>
+    /// The nearest collider a sphere meets moving from <paramref name="origin"/> along a direction; the hit's distance is how far
+    /// the centre travelled. A collider the sphere starts inside is met at distance 0. An endless cast reaches 10 km.
+    /// </summary>
+    public static bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = Layers.DefaultRaycastMask, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
+    {
+        var w = World;
+        return w.SphereCast(origin, radius, direction, maxDistance, layerMask, TriggersFor(w, triggers), out hit);
+    }
+
+    /// <summary>Every collider a moving sphere meets, nearest first (one hit per collider), written into a list the caller passes (cleared first).</summary>
+    public static int SphereCastAll(Vector3 origin, float radius, Vector3 direction, List<RaycastHit> results, float maxDistance = float.PositiveInfinity,
+        int layerMask = Layers.DefaultRaycastMask, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
+    {
+        var w = World;
+        return w.SphereCastAll(origin, radius, direction, maxDistance, layerMask, TriggersFor(w, triggers), results);
+    }
+
     /// <summary>Makes two layers pass through each other (or collide again).</summary>
     public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true) => World.IgnoreLayerCollision(layer1, layer2, ignore);
 

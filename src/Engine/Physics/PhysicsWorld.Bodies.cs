@@ -40,6 +40,8 @@ public sealed partial class PhysicsWorld
         }
         scratchColliders.Clear();
         rb.KeepMotion();
+        // A body leaving mid-frame leaves its object at its true pose, not between two steps.
+        rb.DropBlend();
         ForgetBody(link.Body);
         World.Remove(link.Body);
         bodies.Remove(rb);

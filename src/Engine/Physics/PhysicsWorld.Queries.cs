@@ -81,11 +81,11 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
-    /// <summary>Every collider along a ray, nearest first, added to a list.</summary>
+    /// <summary>Every collider along a ray, nearest first, one hit each, in a list the caller passes (cleared first).</summary>
     internal int CastAll(Vector3 origin, Vector3 direction, float maxDistance, int mask, bool triggers, List<RaycastHit> results)
     {
         EnsureSynced();
-        int before = results.Count;
+        results.Clear();
         float len = direction.Length();
         if (len < 1e-12f || !(maxDistance > 0)) return 0;
         var d = direction / len;
@@ -95,13 +95,23 @@ public sealed partial class PhysicsWorld
         queryOrigin = origin.ToJ();
         queryDirection = d.ToJ();
         queryMax = float.IsPositiveInfinity(maxDistance) ? 1e9f : maxDistance;
-        var scratch = new List<RaycastHit>();
-        queryAll = scratch;
+        queryAll = results;
         collectFilter ??= Collect;
         World.DynamicTree.RayCast(queryOrigin, queryDirection, queryMax, collectFilter, null, out _, out _, out _);
         queryAll = null;
-        scratch.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
-        results.AddRange(scratch);
-        return results.Count - before;
+        SortByDistance(results);
+        return results.Count;
+    }
+
+    /// <summary>Nearest first; an insertion sort, since a cast meets a handful of colliders and must not allocate.</summary>
+    static void SortByDistance(List<RaycastHit> hits)
+    {
+        for (int i = 1; i < hits.Count; i++)
+        {
+            var h = hits[i];
+            int j = i - 1;
+            while (j >= 0 && hits[j].Distance > h.Distance) { hits[j + 1] = hits[j]; j--; }
+            hits[j + 1] = h;
+        }
     }
 }

@@ -122,8 +122,10 @@ public sealed partial class PhysicsWorld : EngineSystem
         for (int i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];
+            bool carried = rb.PostStep();
+            rb.RecordStep(carried);
             // A body that slept through the step wrote nothing; its colliders were brought up to date before it.
-            if (!rb.PostStep()) continue;
+            if (!carried) continue;
             var cs = rb.Link!.Colliders;
             for (int c = 0; c < cs.Count; c++) cs[c].SeenPoseVersion = cs[c].Transform.PoseVersion;
         }

@@ -63,7 +63,7 @@ public sealed partial class Rigidbody
 
     /// <summary>
     /// Turns the body to a rotation at the next step. A dynamic body turns about its centre of mass and stops spinning
-    /// about the axis of the turn, so a move that holds an attitude every frame holds it (the bike's upright keeping).
+    /// about the axis of the turn, so a move that holds an attitude every frame holds it (a vehicle kept upright).
     /// </summary>
     public void MoveRotation(Quaternion rotation) => moveRotation = Quaternion.Normalize(rotation);
 

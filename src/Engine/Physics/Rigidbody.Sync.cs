@@ -26,8 +26,10 @@ public sealed partial class Rigidbody
         var body = Link!.Body;
         if (Transform.PoseVersion != SeenPoseVersion)
         {
+            // A script put the object somewhere: the body goes there, and the frame never blends it back from where it was.
             Teleport(Transform.Position, Transform.Rotation);
             SeenPoseVersion = Transform.PoseVersion;
+            RestartHistory();
         }
         RefreshMass();
         if (appliedGravity != useGravity) { body.AffectedByGravity = useGravity; appliedGravity = useGravity; }
@@ -77,5 +79,7 @@ public sealed partial class Rigidbody
             body.AngularVelocity = Masked(angularVelocity, constraints, true).ToJ();
         }
         SeenPoseVersion = Transform.PoseVersion;
+        ShownPoseVersion = -1;
+        RestartHistory();
     }
 }

@@ -97,18 +97,18 @@ public sealed partial class Rigidbody : Component
         }
     }
 
-    /// <summary>The body's position (its object's origin) in the world.</summary>
+    /// <summary>The body's true position (its object's origin) in the world; set, it places the body there at the next step.</summary>
     public Vector3 Position
     {
         get => Link != null ? ReferencePoint() : Transform.Position;
-        set { Transform.Position = value; }
+        set { DropBlend(); Transform.Position = value; }
     }
 
-    /// <summary>The body's rotation in the world.</summary>
+    /// <summary>The body's true rotation in the world; set, it turns the body to exactly that at the next step.</summary>
     public Quaternion Rotation
     {
         get => Link != null ? Link.Body.Orientation.ToN() : Transform.Rotation;
-        set { Transform.Rotation = value; }
+        set { DropBlend(); Transform.Rotation = value; }
     }
 
     /// <summary>Whether the body is asleep (at rest long enough that the solver skips it).</summary>
@@ -175,7 +175,12 @@ public sealed partial class Rigidbody : Component
     protected internal override void Activated() => MarkDirty();
 
     /// <inheritdoc/>
-    protected internal override void Deactivated() => MarkDirty();
+    protected internal override void Deactivated()
+    {
+        // An object switched off stays where its body truly is, not between two steps.
+        if (Link != null) DropBlend();
+        MarkDirty();
+    }
 
     /// <inheritdoc/>
     protected internal override void Removed() { IsDestroyed = true; MarkDirty(); }

@@ -24,10 +24,16 @@ public sealed class Camera : Component
     /// <summary>Farthest distance drawn.</summary>
     public float FarClip { get; set; } = 1000f;
 
+    /// <summary>The part of the window it draws into, as fractions of the window (origin top left); the whole window by default.</summary>
+    public ViewportRect Viewport { get; set; } = ViewportRect.Full;
+
+    /// <summary>Whether it draws across the whole window; only such a camera can be the main camera, the others draw insets over it.</summary>
+    public bool FillsWindow => Viewport == ViewportRect.Full;
+
     /// <summary>Background when the scene has no sky.</summary>
     public Color BackgroundColor { get; set; } = Color.FromHex(0x314D79);
 
-    /// <summary>The camera the 3D view is drawn from, or null when the scene has none.</summary>
+    /// <summary>The camera the 3D view is drawn from (never an inset), or null when the scene has none.</summary>
     public static Camera? Main
     {
         get
@@ -37,7 +43,7 @@ public sealed class Camera : Component
             for (int i = 0; i < list.Count; i++)
             {
                 var c = list[i];
-                if (!c.Enabled || !c.GameObject.ActiveInHierarchy) continue;
+                if (!c.Enabled || !c.GameObject.ActiveInHierarchy || !c.FillsWindow) continue;
                 if (c.GameObject.Tag == MainCameraTag) return c;
                 first ??= c;
             }
@@ -45,8 +51,8 @@ public sealed class Camera : Component
         }
     }
 
-    /// <summary>The window's width over height, which the 3D view fills.</summary>
-    public float Aspect => Screen.Aspect;
+    /// <summary>The width over height of what it draws into: the window, or its inset.</summary>
+    public float Aspect => Screen.Aspect * (Viewport.Height > 0f ? Viewport.Width / Viewport.Height : 1f);
 
     /// <summary>The ray from the camera through a point of the virtual canvas (pixels, origin top left).</summary>
     public Ray ScreenPointToRay(Vector2 canvasPoint)
@@ -87,8 +93,6 @@ public sealed class Camera : Component
     protected internal override void Activated()
     {
         if (!RenderWorld.Current.Cameras.Contains(this)) RenderWorld.Current.Cameras.Add(this);
-        // Presses on the 3D view are delivered by the UI's pointer pass, even in a scene without a canvas.
-        _ = UI.UISystem.Current;
     }
 
     /// <inheritdoc/>
@@ -96,4 +100,15 @@ public sealed class Camera : Component
 
     /// <inheritdoc/>
     protected internal override void Removed() => RenderWorld.Current.Cameras.Remove(this);
+}
+
+/// <summary>A part of the window as fractions of its width and height, measured from the top-left corner.</summary>
+/// <param name="X">Left edge, as a fraction of the window's width.</param>
+/// <param name="Y">Top edge, as a fraction of the window's height.</param>
+/// <param name="Width">Width, as a fraction of the window's width.</param>
+/// <param name="Height">Height, as a fraction of the window's height.</param>
+public readonly record struct ViewportRect(float X, float Y, float Width, float Height)
+{
+    /// <summary>The whole window.</summary>
+    public static readonly ViewportRect Full = new(0f, 0f, 1f, 1f);
 }

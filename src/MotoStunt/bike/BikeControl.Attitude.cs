@@ -28,14 +28,16 @@ public sealed partial class BikeControl
             return;
         }
 
-        float roll = Transform.EulerAngles.Z;
+        // The body's own pose, not the frame's blended view of it: the correction below is applied to the body.
+        var pose = Euler.FromQuaternion(myRigidbody.Rotation);
+        float roll = pose.Z;
         flipRotate = roll > 90f && roll < 270f ? 180f : 0f;
 
         Wheelie = Mathf.Clamp(Wheelie, 0f, S.maxWheelie);
         if (shifting) Wheelie += S.speedWheelie * dt / (speed / 50f);
         else Wheelie = Mathf.MoveTowards(Wheelie, 0f, 2f * S.speedWheelie * dt * 1.3f);
 
-        float c = flipRotate - Transform.LocalEulerAngles.Z;
+        float c = flipRotate - pose.Z;
         deltaRotation1 = Euler.ToQuaternion(-Wheelie, 0f, MotorRotation + c);
         deltaRotation2 = Euler.ToQuaternion(0f, 0f, c);
 

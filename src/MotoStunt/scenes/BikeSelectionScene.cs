@@ -12,7 +12,7 @@ using Color = Engine.Rendering.Color;
 namespace MotoStunt.Scenes;
 
 /// <summary>The garage: bikes on a turntable, body-colour and rider-skin panels, a thumbnail carousel, play and back.</summary>
-public static class BikeSelectionScene
+public static partial class BikeSelectionScene
 {
     static readonly (string name, Color color)[] BodyColours =
     {
@@ -27,7 +27,7 @@ public static class BikeSelectionScene
 
     public static void Build()
     {
-        MenuKit.Backdrop(SkyPreset.Green, MusicMood.Calm, 13, new Vector3(-3.2f, 2.2f, -4.4f), new Vector3(0.6f, 1f, 0));
+        var camera = MenuKit.Backdrop(SkyPreset.Green, MusicMood.Calm, 13, new Vector3(-3.2f, 2.2f, -4.4f), new Vector3(0.6f, 1f, 0));
         var holder = new GameObject("CarSelectionScript");
         var selection = holder.AddComponent<CarSelectionScript>();
         var click = holder.AddComponent<AudioSource>();
@@ -77,6 +77,7 @@ public static class BikeSelectionScene
         selection.UnlockDialouge = new GameObject?[] { UnlockDialog(canvas) };
         Carousel(canvas);
         selection.Loading_image = MenuKit.LoadingOverlay(canvas);
+        OrbitTheBike(camera, canvas);
     }
 
     static GameObject? Painted(GameObject showcase) => showcase.Transform.GetChild(0).Find("MainBody/BodyTank")?.GameObject;

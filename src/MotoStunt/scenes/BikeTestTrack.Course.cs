@@ -20,7 +20,14 @@ public static partial class BikeTestTrackScene
         BuildRoad(snow);
         BuildJump();
         BuildLoop();
+        BuildEndWall();
     }
+
+    static readonly Material WallPaint = new("end wall", Color.FromHex(0xD23A2E)) { Texture = Texture.Checker(64, 4, Color.FromHex(0xD23A2E), Color.FromHex(0xF0F0E8)), TextureScale = new Vector2(24, 1) };
+
+    /// <summary>A solid wall across the road and both fields where the road ends, so a ride ends against it, not off the edge.</summary>
+    static void BuildEndWall() =>
+        Solid("EndWall", new Vector3(0f, 2f, RoadEnd + 1f), new Vector3(220f, 5f, 2f), Quaternion.Identity, Surfaces.Street, WallPaint);
 
     /// <summary>Road from behind the start to the end, split where the gap is; grass (or snow) on both sides.</summary>
     static void BuildRoad(bool snow = false)

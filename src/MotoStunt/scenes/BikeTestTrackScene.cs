@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
-using MotoStunt.RiderCamera;
 using MotoStunt.Bike;
 using MotoStunt.Content;
 
@@ -9,7 +8,7 @@ namespace MotoStunt.Scenes;
 
 /// <summary>
 /// A long straight road along +Z for riding the bikes: a ramp over a gap, a loop further on, the other bike models
-/// parked at the start, a sun, a sky and a camera that simply follows the bike.
+/// parked at the start, a sun, a sky, a solid wall at the end and a free-ride camera rig following the bike.
 /// </summary>
 public static partial class BikeTestTrackScene
 {
@@ -50,10 +49,6 @@ public static partial class BikeTestTrackScene
             if (police != null) police.activeLight = false;
         }
 
-        var camGo = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        var cam = camGo.AddComponent<Camera>();
-        cam.FarClip = 1500f;
-        camGo.AddComponent<ChaseCamera>().target = bike.Transform;
-        camGo.Transform.Position = new Vector3(0f, 2.5f, -6f);
+        FreeRideCamera(bike);
     }
 }

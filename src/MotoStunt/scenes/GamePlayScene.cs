@@ -42,14 +42,13 @@ public static partial class GamePlayScene
         bike.Tag = GameController.VehicleTag;
         CastShadow(bike.Transform, sun);
         var control = bike.GetComponent<BikeControl>()!;
-        control.controlMode = ControlMode.simple;
+        control.controlMode = ControlMode.touch;
         DressFromGarage(bike, model);
 
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         var camera = cameraObject.AddComponent<Camera>();
         camera.FarClip = 1500f;
         cameraObject.Transform.Position = new Vector3(0f, 2.5f, -6f);
-        cameraObject.AddComponent<ChaseCamera>().target = bike.Transform;
         var music = cameraObject.AddComponent<AudioSource>();
         music.Clip = LevelMusic(seed, mood);
         music.Loop = true;
@@ -63,6 +62,7 @@ public static partial class GamePlayScene
         var gate = holder.AddComponent<RideGate>();
         gate.Bike = control;
         Dialogs(controller, gate);
+        DrivingControls(controller, cameraObject, bike);
     }
 
     /// <summary>The garage's stored colour choice dresses the bike's tank; the model's own colour comes first in its list.</summary>

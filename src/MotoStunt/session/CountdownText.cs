@@ -5,6 +5,10 @@ namespace MotoStunt.Session;
 /// <summary>"{0} : {1}" for minutes and seconds in general float form, rebuilt only when a number changes.</summary>
 public sealed class CountdownText
 {
+    // Every whole minute and second a countdown shows is made once, so a running clock builds no strings.
+    const int CachedMinutes = 10;
+    static readonly string?[] cache = new string?[CachedMinutes * 60];
+
     float lastMinutes = float.NaN, lastSeconds = float.NaN;
     string last = "";
 
@@ -14,7 +18,18 @@ public sealed class CountdownText
         if (minutes.Equals(lastMinutes) && seconds.Equals(lastSeconds)) return last;
         lastMinutes = minutes;
         lastSeconds = seconds;
-        last = string.Format(CultureInfo.InvariantCulture, "{0} : {1}", minutes, seconds);
+        last = Cached(minutes, seconds) ?? Build(minutes, seconds);
         return last;
     }
+
+    static string? Cached(float minutes, float seconds)
+    {
+        int m = (int)minutes, s = (int)seconds;
+        if (m != minutes || s != seconds || float.IsNegative(minutes) || float.IsNegative(seconds) || m >= CachedMinutes || s >= 60) return null;
+        ref var slot = ref cache[m * 60 + s];
+        return slot ??= Build(minutes, seconds);
+    }
+
+    static string Build(float minutes, float seconds) =>
+        string.Format(CultureInfo.InvariantCulture, "{0} : {1}", minutes, seconds);
 }

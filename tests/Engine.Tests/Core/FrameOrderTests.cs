@@ -22,6 +22,23 @@ public sealed class FrameOrderTests
     }
 
     [Fact]
+    public void A_frame_is_drawn_after_its_destroys_and_a_scene_it_loads_is_first_drawn_after_its_start_and_update()
+    {
+        var rt = Runtime.Current;
+        rt.RegisterScene("first", () => new GameObject("doomed"));
+        rt.RegisterScene("second", () => new GameObject("b").AddComponent<Recorder>().Label = "b");
+        rt.LoadSceneNow(0);
+        void Render() => Recorder.Journal.Add("drawn:" + rt.ActiveSceneName + (GameObject.Find("doomed") != null ? "+doomed" : ""));
+
+        GameObject.Destroy(GameObject.Find("doomed")!);
+        rt.RequestSceneLoad(1);
+        rt.Frame(1f / 60f, Render);
+        Assert.Equal(new[] { "drawn:first", "b.Awake", "b.OnEnable" }, Recorder.Journal);
+        rt.Frame(1f / 60f, Render);
+        Assert.Equal(new[] { "drawn:first", "b.Awake", "b.OnEnable", "b.Start", "b.Update", "b.LateUpdate", "drawn:second" }, Recorder.Journal);
+    }
+
+    [Fact]
     public void Fields_set_while_a_scene_is_built_are_in_place_before_awake()
     {
         string? seen = null;

@@ -6,6 +6,7 @@ namespace Engine.Tests.Host;
 
 public sealed class HostTests : IDisposable
 {
+    static readonly GameInfo Game = new("Smoke Test", "smoke", "SmokeTest");
     readonly string dir = Path.Combine(Path.GetTempPath(), "motostunt-host-" + Guid.NewGuid().ToString("N"));
     readonly StringWriter output = new();
     readonly TextWriter oldOut = Console.Out, oldErr = Console.Error;
@@ -27,7 +28,7 @@ public sealed class HostTests : IDisposable
     }
 
     int Run(params string[] args) =>
-        GameHost.Run(["--headless", "--data-dir", dir, .. args], SmokeScenes.Register, () => throw new InvalidOperationException("no window in tests"));
+        GameHost.Run(["--headless", "--data-dir", dir, .. args], Game, SmokeScenes.Register, () => throw new InvalidOperationException("no window in tests"));
 
     string Script(string text)
     {
@@ -50,6 +51,13 @@ public sealed class HostTests : IDisposable
     {
         Assert.Equal(2, Run(args.Split(' ')));
         Assert.Contains(message, output.ToString());
+    }
+
+    [Fact]
+    public void The_usage_text_names_the_game_it_was_given()
+    {
+        Assert.Equal(0, Run("--help"));
+        Assert.StartsWith("usage: smoke [options]", output.ToString());
     }
 
     [Fact]
@@ -104,7 +112,7 @@ public sealed class HostTests : IDisposable
     [Fact]
     public void A_crash_is_logged_and_exits_with_1()
     {
-        int code = GameHost.Run(["--headless", "--data-dir", dir], r => r.RegisterScene("Broken", () => throw new InvalidOperationException("the floor is missing")), () => null!);
+        int code = GameHost.Run(["--headless", "--data-dir", dir], Game, r => r.RegisterScene("Broken", () => throw new InvalidOperationException("the floor is missing")), () => null!);
         Assert.Equal(1, code);
         Assert.True(Log.Contains(LogLevel.Error, "the floor is missing"));
     }

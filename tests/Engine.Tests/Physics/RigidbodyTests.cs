@@ -81,7 +81,7 @@ public class RigidbodyTests
         for (int i = 0; i < 60; i++)
         {
             var before = rb.GetPointVelocity(go.Transform.TransformPoint(new Vector3(0, 0, 1)));
-            var pose = go.Transform.Position;
+            var pose = rb.Position;
             rb.CenterOfMass = centres[i % 3];
             Assert.True((pose - rb.Position).Length() < 1e-4f);
             var after = rb.GetPointVelocity(go.Transform.TransformPoint(new Vector3(0, 0, 1)));
@@ -118,8 +118,8 @@ public class RigidbodyTests
         Scene.Steps(1);
         var target = Euler.ToQuaternion(new Vector3(0, 90, 0));
         rb.MoveRotation(target);
-        Assert.NotEqual(target, go.Transform.Rotation);
+        Assert.NotEqual(target, rb.Rotation);
         Scene.Steps(1);
-        Assert.True(MathF.Abs(Quaternion.Dot(target, go.Transform.Rotation)) > 0.9999f);
+        Assert.True(MathF.Abs(Quaternion.Dot(target, rb.Rotation)) > 0.9999f);
     }
 }

@@ -23,10 +23,10 @@ public sealed class RotationMoveTests
         {
             body.AngularVelocity = new Vector3(0.3f, 0, 2f); // pitching a little, rolling fast
             Scene.Steps(1);
-            var e = go.Transform.EulerAngles;
+            var e = Euler.FromQuaternion(body.Rotation); // the body's pose: the frame shows it a step behind
             body.MoveRotation(Euler.ToQuaternion(e.X, e.Y, 0)); // hold the roll at 0
             Scene.Steps(1);
-            Assert.True(MathF.Abs(Vector3.Dot(body.AngularVelocity, go.Transform.Forward)) < 0.05f, $"still rolling at {body.AngularVelocity}");
+            Assert.True(MathF.Abs(Vector3.Dot(body.AngularVelocity, Vector3.Transform(Vector3.UnitZ, body.Rotation))) < 0.05f, $"still rolling at {body.AngularVelocity}");
         }
         Assert.True(Vector3.Distance(centre, body.WorldCenterOfMass) < 1e-3f, $"centre of mass walked to {body.WorldCenterOfMass}");
         Assert.True(go.Transform.EulerAngles.X is > 1f and < 359f); // the pitch was left alone

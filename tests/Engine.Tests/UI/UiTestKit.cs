@@ -38,10 +38,10 @@ internal static class Pointer
         Frame(pixel, false);
     }
 
-    /// <summary>A fresh runtime, input and a 1280x720 window.</summary>
+    /// <summary>A fresh runtime with the systems the host sets up, input and a 1280x720 window.</summary>
     public static void Fresh()
     {
-        Runtime.Reset();
+        Engine.Host.EngineSystems.Install(Runtime.Reset());
         InputFeed.Clear();
         Screen.SetWindowSize(1280, 720);
     }

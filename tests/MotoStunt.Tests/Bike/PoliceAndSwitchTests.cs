@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Rendering;
 using MotoStunt.Bike;
 using MotoStunt.Content;
+using MotoStunt.RiderCamera;
 
 namespace MotoStunt.Tests.Bike;
 
@@ -68,15 +69,6 @@ public class PoliceAndSwitchTests
         Assert.Null(siren.Clip);
     }
 
-    /// <summary>Stands in for the follow camera: the switcher writes these fields.</summary>
-    public sealed class BikeCamera : Behaviour
-    {
-        public Transform? target;
-        public int Switch = 1;
-        public List<Transform>? cameraSwitchView;
-        public Transform? BikerMan;
-    }
-
     [Fact]
     public void The_switcher_activates_one_bike_and_an_index_outside_deactivates_all_and_leaves_the_camera()
     {
@@ -91,6 +83,7 @@ public class PoliceAndSwitchTests
         var ca = a.GetComponent<BikeControl>()!;
         var cb = b.GetComponent<BikeControl>()!;
         ca.activeControl = true;
+        Runtime.Current.Frame(1f / 60f); // the camera starts on its first view point
 
         sw.CurrentBikeActive(2);
         Assert.False(ca.activeControl || cb.activeControl);

@@ -10,6 +10,7 @@ namespace MotoStunt.Tests.Flow;
 /// <summary>The player's whole path, from a fresh data directory, with the real scenes and buttons tapped by name.</summary>
 public sealed class PlayerPathTests : IDisposable
 {
+    static readonly GameInfo Game = new("MotoStunt", "MotoStunt", "MotoStunt");
     readonly string dir = Path.Combine(Path.GetTempPath(), "motostunt-path-" + Guid.NewGuid().ToString("N"));
 
     public PlayerPathTests()
@@ -40,7 +41,7 @@ public sealed class PlayerPathTests : IDisposable
             70   dump overText
             70.5 quit
             """);
-        int code = GameHost.Run(["--headless", "--data-dir", dir, "--script", script], GameScenes.Register, () => throw new InvalidOperationException());
+        int code = GameHost.Run(["--headless", "--data-dir", dir, "--script", script], Game, GameScenes.Register, () => throw new InvalidOperationException());
         Assert.Equal(0, code);
         foreach (var scene in new[] { "MAinMenu", "ModeSelection", "LevelSelectionGreen", "GamePlayGreen", "LevelComplet" })
             Assert.True(Log.Contains(LogLevel.Info, "scene loaded: " + scene), scene);

@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace Engine.Rendering.Gpu;
 
-/// <summary>Draws the 3D view from the main camera: sky, opaque meshes, blended meshes back to front, then particles.</summary>
+/// <summary>Draws the 3D view from the main camera, then any inset cameras: sky, opaque meshes, blended meshes back to front, then particles.</summary>
 internal sealed unsafe partial class ScenePass
 {
     readonly GpuCache cache;
@@ -31,13 +31,43 @@ internal sealed unsafe partial class ScenePass
 
     public void Draw(int width, int height)
     {
-        var world = RenderWorld.Current;
         var camera = Camera.Main;
         if (camera == null)
         {
             Raylib.ClearBackground(new Raylib_cs.Color(24, 28, 36, 255));
             return;
         }
+        DrawView(camera, width, height);
+        DrawInsets(width, height);
+    }
+
+    /// <summary>Cameras with a part of the window of their own (a mirror) draw over the main view, each clipped to its rectangle.</summary>
+    void DrawInsets(int width, int height)
+    {
+        var cameras = RenderWorld.Current.Cameras;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var c = cameras[i];
+            if (c.FillsWindow || !c.Enabled || !c.GameObject.ActiveInHierarchy) continue;
+            var v = c.Viewport;
+            int x = (int)MathF.Round(v.X * width), y = (int)MathF.Round(v.Y * height);
+            int w = (int)MathF.Round(v.Width * width), h = (int)MathF.Round(v.Height * height);
+            if (w < 2 || h < 2) continue;
+            Rlgl.DrawRenderBatchActive();
+            // The scissor keeps the clear to the inset; the viewport maps the view into it (the GPU counts rows from the bottom).
+            Raylib.BeginScissorMode(x, y, w, h);
+            Rlgl.Viewport(x, height - y - h, w, h);
+            DrawView(c, w, h);
+            Rlgl.DrawRenderBatchActive();
+            Raylib.EndScissorMode();
+            Rlgl.Viewport(0, 0, width, height);
+        }
+    }
+
+    /// <summary>One camera's view into the current viewport of the given size.</summary>
+    void DrawView(Camera camera, int width, int height)
+    {
+        var world = RenderWorld.Current;
         var sky = Sky.Current;
         Raylib.ClearBackground((sky?.Horizon ?? camera.BackgroundColor).ToRl());
 

@@ -75,9 +75,7 @@ public static partial class BikeBuilder
             rider.Transform.LocalPosition = new Vector3(0f, 0.75f, -0.2f);
             S.bikerMan = rider.Transform;
 
-            S.cameraSwitchView.Add(View("ViewChase", root.Transform, new Vector3(0f, 2.1f, -5.2f), 12f));
-            S.cameraSwitchView.Add(View("ViewRider", main.Transform, new Vector3(0f, 1.45f, 0.1f), 8f));
-            S.cameraSwitchView.Add(View("ViewSide", root.Transform, new Vector3(-4.5f, 1.2f, 0.5f), 5f, 90f));
+            AddViews(model, root.Transform, main.Transform, S);
 
             var brakeLight = new GameObject("BrakeLight", tailLamp).AddComponent<Light>();
             brakeLight.Color = new Color(1f, 0.08f, 0.05f);
@@ -97,14 +95,6 @@ public static partial class BikeBuilder
         {
             rt.EndBuild();
         }
-    }
-
-    static Transform View(string name, Transform parent, Vector3 at, float pitch, float yaw = 0f)
-    {
-        var v = new GameObject(name, parent);
-        v.Transform.LocalPosition = at;
-        v.Transform.LocalRotation = Euler.ToQuaternion(pitch, yaw, 0f);
-        return v.Transform;
     }
 
     static void BuildSounds(BikeSounds sounds, Transform root)

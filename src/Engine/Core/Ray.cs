@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Engine.Rendering;
+namespace Engine.Core;
 
 /// <summary>A half line in the world: where it starts and which way it goes (unit length).</summary>
 public readonly record struct Ray(Vector3 Origin, Vector3 Direction)

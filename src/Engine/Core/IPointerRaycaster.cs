@@ -1,6 +1,4 @@
-using Engine.Core;
-
-namespace Engine.Rendering;
+namespace Engine.Core;
 
 /// <summary>Finds the object whose collider a ray meets first; the physics world implements it so pointer presses reach colliders.</summary>
 public interface IPointerRaycaster
