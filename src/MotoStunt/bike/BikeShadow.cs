@@ -33,7 +33,8 @@ public sealed class BikeShadow : Behaviour
     protected override void Awake()
     {
         patch = GameObject.GetComponent<MeshRenderer>() ?? GameObject.AddComponent<MeshRenderer>();
-        paint = new Material("bike shadow", new Color(0f, 0f, 0f, Darkness)) { Texture = Soft, Transparent = true, Unlit = true };
+        // The plane repeats its texture every 4 m, so the disc is stretched over its 1 m.
+        paint = new Material("bike shadow", new Color(0f, 0f, 0f, Darkness)) { Texture = Soft, TextureScale = new Vector2(4f, 4f), Transparent = true, Unlit = true };
         patch.Mesh = Disc;
         patch.Material = paint;
         patch.Enabled = false;
