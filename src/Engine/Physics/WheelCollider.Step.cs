@@ -22,7 +22,7 @@ public sealed partial class WheelCollider
     const float StopSpeed = 3f;
 
     Rigidbody? body;
-    bool grounded, held, onStop;
+    bool grounded, held, onStop, onEdge;
     float angularSpeed, spinAngle, sprungMass, hitDistance;
     WheelHit lastHit;
     Vector3 pendingImpulse, pendingPoint, anchor, measuredCentre;
@@ -74,6 +74,7 @@ public sealed partial class WheelCollider
             grounded = false;
             held = false;
             onStop = false;
+            onEdge = false;
             lastHit = default;
             spinAngle += angularSpeed * dt;
             return;
@@ -99,14 +100,26 @@ public sealed partial class WheelCollider
         float load = sprungMass * g + spring.Spring * (compression - spring.TargetPosition * SuspensionDistance) + spring.Damper * compressionSpeed;
         load = MathF.Max(0f, load);
         int share = Math.Max(1, rb.GroundedWheelCount);
+        bool wasOnStop = onStop;
         onStop = compression > SuspensionDistance;
+        // Ground met already past full compression, out of the air, is an edge struck from the side (a landing fallen
+        // short): its ray reads a huge closing speed from the bike's forward motion. Until the wheel is back within its
+        // travel, spring and damper push no harder than the spring does fully compressed and the stop halts only the
+        // fall, so the edge cannot turn forward speed into a launch; the body's own collider takes the rest of the hit.
+        onEdge = onStop && (onEdge && wasOnStop || !grounded);
         if (onStop)
         {
             // On a concave curve (a loop's inside) the ground turns into the wheel's path during the step: the normal's
             // turn since the last step foretells it, and half of it is how far the straight step sinks in.
             var before = grounded ? lastHit.Normal : n;
             float ahead = MathF.Max(0f, Vector3.Dot(pointVelocity, before - n)) / alongAxis;
-            load += BumpStop(rb, jb, point, up, compression - SuspensionDistance, compressionSpeed + 0.5f * ahead, dt);
+            float approach = compressionSpeed + 0.5f * ahead;
+            if (onEdge && g > 0f)
+            {
+                approach = MathF.Min(approach, MathF.Max(0f, Vector3.Dot(pointVelocity, world.Gravity) / g));
+                load = MathF.Min(load, FullCompressionForce(g));
+            }
+            load += BumpStop(rb, jb, point, up, compression - SuspensionDistance, approach, dt);
         }
 
         var fwd = forward - n * Vector3.Dot(forward, n);
@@ -191,7 +204,16 @@ public sealed partial class WheelCollider
             if (w != this && w.onStop && w.enabled) all += EffectiveMass(rb, jb, w.lastHit.Point, w.Transform.Up);
         }
         if (all > rb.Mass) mass *= rb.Mass / all;
-        return mass * (MathF.Max(0f, approach) + MathF.Min(StopGain * overrun / dt, StopSpeed)) / dt;
+        // Stop the approach and back out of the overrun at a gentle speed; a wheel already backing out is not pushed
+        // further, or a stop held for several steps would keep adding speed and fling the bike.
+        return mass * MathF.Max(0f, approach + MathF.Min(StopGain * overrun / dt, StopSpeed)) / dt;
+    }
+
+    /// <summary>The spring's push at full compression, with the wheel's share of the body's weight it carries at rest.</summary>
+    float FullCompressionForce(float g)
+    {
+        var spring = SuspensionSpring;
+        return sprungMass * g + spring.Spring * SuspensionDistance * (1f - spring.TargetPosition);
     }
 
     /// <summary>The tyre's push along its rolling direction; the reaction slows or speeds the wheel's spin.</summary>

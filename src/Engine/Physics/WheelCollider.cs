@@ -115,5 +115,6 @@ public sealed partial class WheelCollider : Component
         pendingImpulse = Vector3.Zero;
         held = false;
         onStop = false;
+        onEdge = false;
     }
 }

@@ -48,11 +48,12 @@ public sealed class ChangeBodytexture : Behaviour
         }
     }
 
-    /// <summary>Fills the working list with one material and gives it to the mesh; an index outside the list leaves the mesh as it is.</summary>
+    /// <summary>Fills the working list with one material and gives it to the mesh; an index outside the list means the first choice.</summary>
     static void Dress(GameObject? target, Material[] working, Material[] choices, int index)
     {
         var renderer = target?.GetComponent<Renderer>();
-        if (renderer == null || index < 0 || index >= choices.Length) return;
+        if (renderer == null || choices.Length == 0) return;
+        if (index < 0 || index >= choices.Length) index = 0;
         if (renderer.Materials.Length > 0)
             for (int i = 0; i < working.Length; i++) working[i] = choices[index];
         renderer.Materials = (Material[])working.Clone();

@@ -17,20 +17,26 @@ internal static class LevelSelection
         return PlayerPrefs.GetInt(counterKey);
     }
 
-    /// <summary>Hides the lock icon (first child) of each of the first <paramref name="num"/> buttons.</summary>
+    /// <summary>Hides the lock icon (first child) of each of the first <paramref name="num"/> buttons; the others look locked.</summary>
     public static void HideLocks(GameObject?[] buttons, int num)
     {
-        for (int i = 0; i < num && i < buttons.Length; i++)
+        for (int i = 0; i < buttons.Length; i++)
         {
             var button = buttons[i];
-            if (button != null && button.Transform.ChildCount > 0) button.Transform.GetChild(0).GameObject.SetActive(false);
+            if (button == null) continue;
+            button.GetComponent<LevelTile>()?.ShowLocked(i >= num);
+            if (i < num && button.Transform.ChildCount > 0) button.Transform.GetChild(0).GameObject.SetActive(false);
         }
     }
 
-    /// <summary>Starts level <paramref name="btn"/> if it is unlocked; a locked level does nothing at all.</summary>
-    public static void Press(int btn, string counterKey, string levelKey, string scene, AudioClip? clickSound, GameObject? loadingImage)
+    /// <summary>Starts level <paramref name="btn"/> if it is unlocked; a locked level's tile only shakes and buzzes.</summary>
+    public static void Press(int btn, string counterKey, string levelKey, string scene, AudioClip? clickSound, GameObject? loadingImage, GameObject?[] buttons)
     {
-        if (btn > PlayerPrefs.GetInt(counterKey)) return;
+        if (btn > PlayerPrefs.GetInt(counterKey))
+        {
+            if (btn >= 1 && btn <= buttons.Length) buttons[btn - 1]?.GetComponent<LevelTile>()?.Refuse();
+            return;
+        }
         SceneUi.ClickOnMainCamera(clickSound);
         PlayerPrefs.SetInt(levelKey, btn);
         PlayerPrefs.Save();
@@ -59,7 +65,7 @@ public sealed class MissionSelectionGreen : Behaviour
     protected override void Start() => unlocking_no = LevelSelection.Open(ProgressKeys.Unlocking_Green, unlockLevels);
 
     public void myBtnUpFunctions(int btn) =>
-        LevelSelection.Press(btn, ProgressKeys.Unlocking_Green, ProgressKeys.Level_Green, SceneNames.GamePlayGreen, clickSound, loadingImage);
+        LevelSelection.Press(btn, ProgressKeys.Unlocking_Green, ProgressKeys.Level_Green, SceneNames.GamePlayGreen, clickSound, loadingImage, Buttons);
 
     internal void unlockLevels(int num) => LevelSelection.HideLocks(Buttons, num);
 
@@ -79,7 +85,7 @@ public sealed class MissionSelectionSnow : Behaviour
     protected override void Start() => unlocking_no = LevelSelection.Open(ProgressKeys.Unlocking_Snow, unlockLevels);
 
     public void myBtnUpFunctions(int btn) =>
-        LevelSelection.Press(btn, ProgressKeys.Unlocking_Snow, ProgressKeys.Level_Snow, SceneNames.GamePlaySnow, clickSound, loadingImage);
+        LevelSelection.Press(btn, ProgressKeys.Unlocking_Snow, ProgressKeys.Level_Snow, SceneNames.GamePlaySnow, clickSound, loadingImage, Buttons);
 
     internal void unlockLevels(int num) => LevelSelection.HideLocks(Buttons, num);
 

@@ -14,17 +14,6 @@ namespace MotoStunt.Scenes;
 /// <summary>The garage: bikes on a turntable, body-colour and rider-skin panels, a thumbnail carousel, play and back.</summary>
 public static partial class BikeSelectionScene
 {
-    static readonly (string name, Color color)[] BodyColours =
-    {
-        ("black", Color.FromHex(0x1B1F27)), ("red", Color.FromHex(0xE0453A)), ("blue", Color.FromHex(0x3D7FD6)),
-        ("yellow", Color.FromHex(0xFFD23F)), ("green", Color.FromHex(0x45C46B)),
-    };
-
-    static readonly (string name, Color color)[] RiderSkins =
-    {
-        ("rider classic", Color.FromHex(0x1B1F27)), ("rider flame", Color.FromHex(0xF08A24)), ("rider ice", Color.FromHex(0x9FD3F5)), ("rider jungle", Color.FromHex(0x3E7A2E)),
-    };
-
     public static void Build()
     {
         var camera = MenuKit.Backdrop(SkyPreset.Green, MusicMood.Calm, 13, new Vector3(-3.2f, 2.2f, -4.4f), new Vector3(0.6f, 1f, 0));
@@ -65,51 +54,103 @@ public static partial class BikeSelectionScene
         selection.SkinBg = skinBg.GameObject;
         MenuKit.Button(skinBg.Transform, selection, "BikeBody", "BIKE", MenuKit.Top, new Vector2(-105, -20), new Vector2(190, 50), 22).Colored(MenuKit.SecondaryButton);
         MenuKit.Button(skinBg.Transform, selection, "PlayerBody", "RIDER", MenuKit.Top, new Vector2(105, -20), new Vector2(190, 50), 22).Colored(MenuKit.SecondaryButton);
-        var bikeBody = bikes[1]!.GetComponentInChildren<MeshRenderer>(true)!.GameObject;
-        bikeBody = Painted(bikes[1]!) ?? bikeBody;
-        var riderBody = bikes[3]!.Transform.GetChild(0).Find("MainBody/BikerMan/Rider Body")!.GameObject;
+        var choice = holder.AddComponent<GarageChoice>();
+        choice.Selection = selection;
+        ShowcaseParts(bikes, choice);
         selection.SnakeSkins = new GameObject?[]
         {
-            SwatchPanel(canvas, "Body Colours", "BODY COLOUR", BodyColours, bikeBody, "body"),
-            SwatchPanel(canvas, "Rider Skins", "RIDER SKIN", RiderSkins, riderBody, "rider"),
+            BodySwatchPanel(canvas, choice),
+            RiderSwatchPanel(canvas, choice),
         };
+        var name = Ui.CreateText("Bike Name", canvas, MenuKit.Top, new Vector2(600, 50), new Vector2(0, -118), "", 34, MenuKit.Caption);
+        name.Shadow = true;
+        choice.BikeName = name;
+        choice.BikeNames = new string[BikeModel.All.Length];
+        for (int i = 0; i < BikeModel.All.Length; i++) choice.BikeNames[i] = BikeModel.All[i].Name.ToUpperInvariant();
 
         selection.UnlockDialouge = new GameObject?[] { UnlockDialog(canvas) };
-        Carousel(canvas);
+        choice.Thumbnails = Carousel(canvas);
         selection.Loading_image = MenuKit.LoadingOverlay(canvas);
         OrbitTheBike(camera, canvas);
     }
 
-    static GameObject? Painted(GameObject showcase) => showcase.Transform.GetChild(0).Find("MainBody/BodyTank")?.GameObject;
-
-    static GameObject? Rider(GameObject showcase)
+    /// <summary>Every showcase bike's painted parts, paints and rider, for the garage's preview.</summary>
+    static void ShowcaseParts(GameObject?[] showcases, GarageChoice choice)
     {
-        var rider = showcase.Transform.GetChild(0).Find("MainBody/BikerMan");
-        return rider?.GetComponentInChildren<MeshRenderer>()?.GameObject;
+        int n = showcases.Length;
+        choice.BodyParts = new Renderer[n][];
+        choice.BodyColours = new Material[n][];
+        choice.Riders = new Renderer?[n];
+        for (int i = 0; i < n; i++)
+        {
+            var main = showcases[i]!.Transform.GetChild(0).Find("MainBody")!;
+            var parts = new List<Renderer>();
+            for (int c = 0; c < main.ChildCount; c++)
+            {
+                var part = main.GetChild(c);
+                var r = part.GetComponent<Renderer>();
+                if (r != null && part.GameObject.Name.StartsWith("Body", StringComparison.Ordinal)) parts.Add(r);
+            }
+            choice.BodyParts[i] = parts.ToArray();
+            choice.BodyColours[i] = BikeColours.ChoicesFor(BikeModel.All[i]);
+            choice.Riders[i] = main.Find("BikerMan/Rider Body")?.GetComponent<Renderer>();
+        }
+        choice.RiderSkins = RiderSkins.Materials;
     }
 
-    /// <summary>A panel of colour swatches; each swatch button previews its material on the showcase mesh (nothing is stored).</summary>
-    static GameObject SwatchPanel(Transform canvas, string name, string title, (string name, Color color)[] swatches, GameObject target, string kind)
+    /// <summary>The body colours: the bike's own paint first, then every named colour; a tap stores and previews it.</summary>
+    static GameObject BodySwatchPanel(Transform canvas, GarageChoice choice)
+    {
+        int n = BikeColours.Names.Length + 1;
+        var swatches = new GameObject?[n];
+        var names = new string[n];
+        var panel = SwatchPanel(canvas, "Body Colours", "BODY COLOUR", "tap a colour: your bike rides in it");
+        for (int i = 0; i < n; i++)
+        {
+            names[i] = i == 0 ? "stock" : BikeColours.Names[i - 1];
+            var colour = i == 0 ? Color.FromHex(0x8892A6) : BikeColours.Get(names[i]).Color;
+            swatches[i] = Swatch(panel, choice, "ChooseBodyColour", i, colour, i == 0 ? "OWN" : "", n);
+        }
+        choice.BodySwatches = swatches;
+        choice.BodyColourNames = names;
+        return panel.GameObject;
+    }
+
+    /// <summary>The rider skins; a tap stores and previews one.</summary>
+    static GameObject RiderSwatchPanel(Transform canvas, GarageChoice choice)
+    {
+        int n = RiderSkins.All.Length;
+        var swatches = new GameObject?[n];
+        var panel = SwatchPanel(canvas, "Rider Skins", "RIDER SKIN", "tap a skin: your rider wears it");
+        for (int i = 0; i < n; i++) swatches[i] = Swatch(panel, choice, "ChooseRiderSkin", i, RiderSkins.All[i].color, "", n);
+        choice.RiderSwatches = swatches;
+        var preview = panel.GameObject.AddComponent<Change_PlayerSkin>();
+        preview.texts = RiderSkins.Materials;
+        preview.mats = new Material[1];
+        return panel.GameObject;
+    }
+
+    static Transform SwatchPanel(Transform canvas, string name, string title, string hint)
     {
         var panel = Ui.CreateRect(name, canvas, MenuKit.Center, new Vector2(420, 240), new Vector2(390, 20)).Transform;
         Ui.CreateText(name + " Title", panel, MenuKit.Top, new Vector2(400, 40), new Vector2(0, 0), title, 26, MenuKit.Title);
-        var preview = panel.GameObject.AddComponent<Change_PlayerSkin>();
-        preview.Player_Body = target;
-        preview.texts = new Material[swatches.Length];
-        preview.mats = new Material[1];
-        var names = new GameObject("Swatch Names", panel);
-        for (int i = 0; i < swatches.Length; i++)
-        {
-            var (swatchName, color) = swatches[i];
-            preview.texts[i] = new Material(swatchName, color);
-            var nameObject = new GameObject(swatchName, names.Transform);
-            var b = Ui.CreateButton("TempChangePlayerSkin_ " + swatchName, panel, MenuKit.Center, new Vector2(70, 70), new Vector2(-170 + i * 85, -30), "", 1);
-            b.GetComponent<Image>()!.Color = color;
-            b.Clicked.Bind(preview, "TempChangePlayerSkin_", nameObject);
-        }
-        Ui.CreateText(name + " Hint", panel, MenuKit.Bottom, new Vector2(400, 40), new Vector2(0, 10), kind == "body" ? "tap a colour to preview" : "tap a skin to preview", 20, MenuKit.Muted);
+        Ui.CreateText(name + " Hint", panel, MenuKit.Bottom, new Vector2(400, 40), new Vector2(0, 10), hint, 20, MenuKit.Muted);
         panel.GameObject.SetActive(false);
-        return panel.GameObject;
+        return panel;
+    }
+
+    /// <summary>A swatch button "Operation i" with a bar under it, shown while it is the chosen one.</summary>
+    static GameObject Swatch(Transform panel, GarageChoice choice, string operation, int index, Color colour, string caption, int count)
+    {
+        float step = MathF.Min(85f, 400f / count), size = step - 12f;
+        float x = -step * (count - 1) / 2f + index * step;
+        var b = MenuKit.Button(panel, choice, operation, index, caption, MenuKit.Center, new Vector2(x, -30), new Vector2(size, size), 16);
+        b.GetComponent<Image>()!.Color = colour;
+        var mark = Ui.CreateImage(GarageChoice.MarkName, b.Transform, MenuKit.Center, new Vector2(size * 0.8f, 6), new Vector2(0, -size / 2f - 10f), MenuKit.Title, ImageShape.Rounded);
+        mark.CornerRadius = 3f;
+        mark.RaycastTarget = false;
+        mark.GameObject.SetActive(false);
+        return b.GameObject;
     }
 
     static GameObject UnlockDialog(Transform canvas)
@@ -120,7 +161,7 @@ public static partial class BikeSelectionScene
     }
 
     /// <summary>Thumbnails of the bikes in a scrolling strip with arrows; the current one grows.</summary>
-    static void Carousel(Transform canvas)
+    static Image?[] Carousel(Transform canvas)
     {
         var view = Ui.CreateImage("Thumbnails", canvas, MenuKit.Bottom, new Vector2(450, 130), new Vector2(-250, 30), new Color(0, 0, 0, 0.35f), ImageShape.Rounded);
         var scroll = view.GameObject.AddComponent<ScrollView>();
@@ -139,6 +180,7 @@ public static partial class BikeSelectionScene
         slider.Element_Scale = 1.2f;
         slider.Transition_In = 0.15f;
         slider.Transition_Out = 0.15f;
+        var thumbs = new Image?[BikeModel.All.Length];
         for (int i = 0; i < BikeModel.All.Length; i++)
         {
             string name = BikeModel.All[i].Name;
@@ -147,9 +189,11 @@ public static partial class BikeSelectionScene
             thumb.GetComponent<RectTransform>()!.Pivot = MenuKit.Center; // slides sit on their centres
             Ui.CreateText("Button 0" + i + " Label", thumb.Transform, MenuKit.Center, new Vector2(130, 40), Vector2.Zero, name.ToUpperInvariant(), 20, Color.White).Shadow = true;
             slider.LevelThumbnails.Add(thumb.GameObject);
+            thumbs[i] = thumb;
         }
         scroll.Dragged.Bind(slider, "ContentDrag");
         MenuKit.Button(canvas, slider, "PreviousButton", "<", MenuKit.Bottom, new Vector2(-515, 60), new Vector2(56, 70), 36).Colored(MenuKit.SecondaryButton);
         MenuKit.Button(canvas, slider, "NextButton", ">", MenuKit.Bottom, new Vector2(15, 60), new Vector2(56, 70), 36).Colored(MenuKit.SecondaryButton);
+        return thumbs;
     }
 }

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Rendering;
 using MotoStunt.Bike;
 using MotoStunt.Content;
+using MotoStunt.Session;
 
 namespace MotoStunt.Scenes;
 
@@ -18,6 +19,9 @@ public static partial class BikeTestTrackScene
     public const float RampStart = 250f, RampLength = 18f, RampHeight = 3.5f, GapLength = 22f, LandingLength = 24f;
     public const float LoopZ = 600f, LoopRadius = 9f;
     public const float RoadEnd = 2500f;
+
+    /// <summary>The lowest ground of the course: the floor of the pit under the gap.</summary>
+    public const float LowestGround = -6f;
 
     public static void Build()
     {
@@ -40,6 +44,9 @@ public static partial class BikeTestTrackScene
         var control = bike.GetComponent<BikeControl>()!;
         control.controlMode = ControlMode.simple;
         control.activeControl = true;
+        var watch = new GameObject("OutOfWorld").AddComponent<OutOfWorld>();
+        watch.Vehicle = bike.Transform;
+        watch.LowestGround = LowestGround;
 
         // The other models wait beside the start line.
         for (int i = 1; i < BikeModel.All.Length; i++)

@@ -20,7 +20,8 @@ public static class BootstrapScene
 
         var manager = new GameObject("AdManager") { Tag = AdWarmupTimer.AdManagerTag };
         manager.AddComponent<AdWarmupTimer>();
-        manager.AddComponent<AdsShow>();
+        var ads = manager.AddComponent<AdsShow>();
+        manager.AddComponent<AdPacing>().Ads = ads;
         HouseAd(manager);
     }
 

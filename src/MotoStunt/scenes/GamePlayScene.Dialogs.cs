@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Input;
 using Engine.UI;
+using MotoStunt.Menus;
 using MotoStunt.Session;
 using Color = Engine.Rendering.Color;
 
@@ -14,8 +15,9 @@ public static partial class GamePlayScene
     {
         var controls = MenuKit.Canvas("MAinCanvas", 1);
         gc.MAinCanvas = controls.GameObject;
-        MenuKit.Button(controls.Transform, gc, "PauseAction", "II", MenuKit.TopRight, new Vector2(-24, -24), new Vector2(72, 72), 32).Colored(MenuKit.SecondaryButton);
-        controls.GameObject.AddComponent<KeyShortcuts>().Bind(Key.Escape, gc, "PauseAction");
+        // The pause button stays when the controls toggle hides the on-screen controls.
+        var pause = MenuKit.Canvas("Pause Canvas", 1);
+        MenuKit.Button(pause.Transform, gc, "PauseAction", "II", MenuKit.TopRight, new Vector2(-24, -24), new Vector2(72, 72), 32).Colored(MenuKit.SecondaryButton);
 
         gc.HUD_ = Hud(gc);
         var dialogs = MenuKit.Canvas("Dialog Canvas", 5).Transform;
@@ -24,6 +26,11 @@ public static partial class GamePlayScene
         gc.StartAnimation = StartBanner(dialogs);
         gc.PauseDialogue = Pause(dialogs, gc);
         gc.FailDialogue = EndDialog(dialogs);
+
+        var key = gc.GameObject.AddComponent<PauseKey>();
+        key.Controller = gc;
+        key.PauseDialogue = gc.PauseDialogue;
+        key.FailDialogue = gc.FailDialogue;
 
         var focus = gc.GameObject.AddComponent<PauseOnFocusLoss>();
         focus.Controller = gc;
@@ -42,9 +49,21 @@ public static partial class GamePlayScene
         return hud.GameObject;
     }
 
+    /// <summary>The tutorial that opens a player's first level; its OK leads on to the objective and is remembered.</summary>
     static GameObject Tutorial(Transform dialogs, GameController gc)
     {
-        var panel = MenuKit.ModalPanel(dialogs, "Tutorial", "HOW TO RIDE", new Vector2(720, 470), shown: true);
+        var panel = HowToRide(dialogs, "Tutorial", shown: true);
+        var ok = MenuKit.Button(panel.Transform, gc, "Toturial_Ok_Butten", "OK", MenuKit.Bottom, new Vector2(0, 36), new Vector2(220, 64));
+        var once = gc.GameObject.AddComponent<TutorialOnce>();
+        once.Controller = gc;
+        ok.Clicked.Bind(once, "Seen");
+        return panel.Transform.Parent!.GameObject;
+    }
+
+    /// <summary>A card with the riding keys.</summary>
+    static Image HowToRide(Transform dialogs, string name, bool shown)
+    {
+        var panel = MenuKit.ModalPanel(dialogs, name, "HOW TO RIDE", new Vector2(720, 470), shown);
         string[,] rows =
         {
             { "UP / W", "throttle" }, { "DOWN / S", "brake, then reverse" }, { "LEFT / RIGHT", "lean and steer" },
@@ -53,11 +72,10 @@ public static partial class GamePlayScene
         for (int i = 0; i < rows.GetLength(0); i++)
         {
             float y = 110 - i * 40;
-            Ui.CreateText("Tutorial Key " + i, panel.Transform, MenuKit.Center, new Vector2(260, 36), new Vector2(-150, y), rows[i, 0], 26, MenuKit.Title, TextAlignment.MiddleRight);
-            Ui.CreateText("Tutorial Action " + i, panel.Transform, MenuKit.Center, new Vector2(300, 36), new Vector2(160, y), rows[i, 1], 26, MenuKit.Caption, TextAlignment.MiddleLeft);
+            Ui.CreateText(name + " Key " + i, panel.Transform, MenuKit.Center, new Vector2(260, 36), new Vector2(-150, y), rows[i, 0], 26, MenuKit.Title, TextAlignment.MiddleRight);
+            Ui.CreateText(name + " Action " + i, panel.Transform, MenuKit.Center, new Vector2(300, 36), new Vector2(160, y), rows[i, 1], 26, MenuKit.Caption, TextAlignment.MiddleLeft);
         }
-        MenuKit.Button(panel.Transform, gc, "Toturial_Ok_Butten", "OK", MenuKit.Bottom, new Vector2(0, 36), new Vector2(220, 64));
-        return panel.Transform.Parent!.GameObject;
+        return panel;
     }
 
     /// <summary>The objective dialog: child 0 is its card (whose child 1 is a caption), child 1 an extra line, child 2 the objective text.</summary>
@@ -88,14 +106,18 @@ public static partial class GamePlayScene
 
     static GameObject Pause(Transform dialogs, GameController gc)
     {
-        var panel = MenuKit.ModalPanel(dialogs, "PauseDialogue", "PAUSED", new Vector2(460, 470));
+        var panel = MenuKit.ModalPanel(dialogs, "PauseDialogue", "PAUSED", new Vector2(460, 540));
         var dim = panel.Transform.Parent!.GameObject;
         MenuKit.Button(panel.Transform, gc, "Resume", "RESUME", MenuKit.Top, new Vector2(0, -100), new Vector2(320, 64));
         MenuKit.Button(panel.Transform, gc, "Refresh", "RESTART", MenuKit.Top, new Vector2(0, -180), new Vector2(320, 64)).Colored(MenuKit.SecondaryButton);
         var settings = MenuKit.SettingsPanel(dialogs);
         MenuKit.Button(panel.Transform, settings, "Open", "Settings", "SETTINGS", MenuKit.Top, new Vector2(0, -260), new Vector2(320, 64)).Colored(MenuKit.SecondaryButton);
-        MenuKit.Button(panel.Transform, gc, "LoadHome", "HOME", MenuKit.Top, new Vector2(0, -340), new Vector2(320, 64)).Colored(MenuKit.Danger);
-        dim.AddComponent<KeyShortcuts>().Bind(Key.Escape, gc, "Resume");
+        var help = HowToRide(dialogs, "How To Ride", shown: false);
+        var helpSwitch = help.Transform.Parent!.GameObject.GetComponent<PanelSwitch>()!;
+        MenuKit.Button(help.Transform, helpSwitch, "Close", "CLOSE", MenuKit.Bottom, new Vector2(0, 36), new Vector2(220, 64));
+        MenuKit.Button(panel.Transform, helpSwitch, "Open", "How To Ride", "HOW TO RIDE", MenuKit.Top, new Vector2(0, -340), new Vector2(320, 64)).Colored(MenuKit.SecondaryButton);
+        MenuKit.Button(panel.Transform, gc, "LoadHome", "HOME", MenuKit.Top, new Vector2(0, -420), new Vector2(320, 64)).Colored(MenuKit.Danger);
+        help.Transform.Parent!.SetAsLastSibling();
         settings.Transform.SetAsLastSibling();
         return dim;
     }

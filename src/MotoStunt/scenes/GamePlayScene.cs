@@ -14,11 +14,11 @@ namespace MotoStunt.Scenes;
 /// <summary>A world's gameplay scene: the course, the bike, the main camera with the level music, the controller and its dialogs.</summary>
 public static partial class GamePlayScene
 {
-    public static void BuildGreen() => Build(SkyPreset.Green, MusicMood.Bright, 21, BikeModel.Sport);
+    public static void BuildGreen() => Build(SkyPreset.Green, MusicMood.Bright, 21);
 
-    public static void BuildSnow() => Build(SkyPreset.Snow, MusicMood.Cold, 22, BikeModel.Cross);
+    public static void BuildSnow() => Build(SkyPreset.Snow, MusicMood.Cold, 22);
 
-    static void Build(SkyPreset world, MusicMood mood, int seed, BikeModel model)
+    static void Build(SkyPreset world, MusicMood mood, int seed)
     {
         new GameObject("Sky").AddComponent<Sky>().ApplyPreset(world);
         var sun = new GameObject("Sun").AddComponent<Light>();
@@ -38,12 +38,10 @@ public static partial class GamePlayScene
         skid.AddComponent<MeshRenderer>().Material = new Material("skidmarks", new Color(0f, 0f, 0f, 0.8f)) { Transparent = true, DoubleSided = true };
         skid.AddComponent<Skidmarks>();
 
-        var bike = BikeBuilder.Build(model, "Bike", level.Value.Start + new Vector3(0f, BikeBuilder.RideHeight + 0.05f, 0f), Quaternion.Identity);
-        bike.Tag = GameController.VehicleTag;
+        var bike = Bikes(out var bikeSwitch, out int chosen);
+        PlaceAtStart(bikeSwitch, level.Value.Start);
         CastShadow(bike.Transform, sun);
         var control = bike.GetComponent<BikeControl>()!;
-        control.controlMode = ControlMode.touch;
-        DressFromGarage(bike, model);
 
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         var camera = cameraObject.AddComponent<Camera>();
@@ -63,19 +61,7 @@ public static partial class GamePlayScene
         gate.Bike = control;
         Dialogs(controller, gate);
         DrivingControls(controller, cameraObject, bike);
-    }
-
-    /// <summary>The garage's stored colour choice dresses the bike's tank; the model's own colour comes first in its list.</summary>
-    static void DressFromGarage(GameObject bike, BikeModel model)
-    {
-        var tank = bike.Transform.Find("MainBody/BodyTank");
-        if (tank == null) return;
-        var dress = bike.AddComponent<ChangeBodytexture>();
-        dress.bike_Body = tank.GameObject;
-        var colours = new List<Material> { BikeColours.Get(model.Colour) };
-        foreach (var name in BikeColours.Names)
-            if (name != model.Colour) colours.Add(BikeColours.Get(name));
-        dress.texts = colours.ToArray();
-        dress.mats = new Material[1];
+        RideChosenBike(bikeSwitch, chosen, cameraObject);
+        WatchForFalls(controller, bike);
     }
 }

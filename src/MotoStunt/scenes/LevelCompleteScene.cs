@@ -4,7 +4,10 @@ using Engine.Core;
 using Engine.Input;
 using Engine.Rendering;
 using Engine.UI;
+using Engine.Persistence;
+using MotoStunt.Ads;
 using MotoStunt.Menus;
+using MotoStunt.Session;
 using Color = Engine.Rendering.Color;
 
 namespace MotoStunt.Scenes;
@@ -14,7 +17,9 @@ public static class LevelCompleteScene
 {
     public static void Build()
     {
-        MenuKit.Backdrop(SkyPreset.Green, MusicMood.Calm, 11, new Vector3(-6, 4, -12), new Vector3(0, 1.2f, 0));
+        // Seen against the world just played.
+        var world = PlayerPrefs.GetString(ProgressKeys.Mode) == ProgressKeys.Snow ? SkyPreset.Snow : SkyPreset.Green;
+        MenuKit.Backdrop(world, MusicMood.Calm, 11, new Vector3(-6, 4, -12), new Vector3(0, 1.2f, 0));
         ShowcaseBikes.Place(new Vector3(-2.7f, -0.1f, 1.3f), Content.BikeModel.Chopper, turning: true);
         var canvas = MenuKit.Canvas("Results Canvas").Transform;
         var results = new GameObject("LevelCompleteScript").AddComponent<LevelCompleteScript>();
@@ -47,6 +52,7 @@ public static class LevelCompleteScene
         results.RateDialog = rate.Transform.Parent!.GameObject;
 
         results.Loading = MenuKit.LoadingOverlay(canvas);
+        OfferAdOnLeaving(results);
         canvas.GameObject.AddComponent<KeyShortcuts>().Bind(Key.Escape, results, "homeButton_OnClickListener");
     }
 
@@ -55,5 +61,14 @@ public static class LevelCompleteScene
         var label = Ui.CreateText(name, panel, MenuKit.Top, new Vector2(600, 70), new Vector2(0, y), text, size, color);
         label.Shadow = true;
         return label.GameObject;
+    }
+
+    /// <summary>Leaving the results is the game's ad break: home, replay and next offer one to the ad manager's pacing.</summary>
+    static void OfferAdOnLeaving(LevelCompleteScript results)
+    {
+        var pacing = GameObject.FindWithTag(AdWarmupTimer.AdManagerTag)?.GetComponent<AdPacing>();
+        if (pacing == null) return;
+        foreach (var button in new[] { results.homeButton, results.RefreshButton, results.NextButton })
+            button?.GetComponent<Button>()?.Clicked.Bind(pacing, "ShowAd");
     }
 }

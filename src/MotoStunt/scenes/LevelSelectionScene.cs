@@ -42,6 +42,8 @@ public static class LevelSelectionScene
         return (canvas, new GameObject?[10], MenuKit.LoadingOverlay(canvas));
     }
 
+    static readonly AudioClip LockedSound = Synth.Tone("locked", 140f, 0.18f, loopable: false, peak: 0.5f);
+
     /// <summary>Level n's button is "myBtnUpFunctions n"; its first child is the lock icon the screen hides when n is open.</summary>
     static void Fill(Transform canvas, GameObject?[] buttons, Behaviour screen)
     {
@@ -65,6 +67,7 @@ public static class LevelSelectionScene
             bodyImage.CornerRadius = 5;
             bodyImage.RaycastTarget = false;
             lockIcon.Transform.SetAsFirstSibling();
+            b.GameObject.AddComponent<LevelTile>().lockedSound = LockedSound;
             buttons[i] = b.GameObject;
         }
     }

@@ -19,6 +19,8 @@ public static class MainMenuScene
         ShowcaseBikes.Place(new Vector3(0, -0.1f, 0), Content.BikeModel.Sport, turning: true);
 
         var canvas = MenuKit.Canvas("Menu Canvas").Transform;
+        // Dialogs draw over everything on the menu, the news card included.
+        var dialogs = MenuKit.Canvas("Dialog Canvas", 5).Transform;
         var menuObject = new GameObject("MainMenu");
         var menu = menuObject.AddComponent<MainMenu_>();
         var link = menuObject.AddComponent<SceneLink>();
@@ -31,9 +33,9 @@ public static class MainMenuScene
         var column = Ui.CreateRect("Buttons", canvas, MenuKit.Center, new Vector2(320, 360), new Vector2(-440, -40)).Transform;
         MenuKit.Button(column, menu, "PlayButton_OnClickListener", "PLAY", MenuKit.Top, new Vector2(0, 0), new Vector2(320, 76), 36);
         MenuKit.Button(column, link, "Load", SceneNames.BikeSelection, "GARAGE", MenuKit.Top, new Vector2(0, -96)).Colored(MenuKit.SecondaryButton);
-        var settings = MenuKit.SettingsPanel(canvas);
+        var settings = MenuKit.SettingsPanel(dialogs);
         MenuKit.Button(column, settings, "Open", "Settings", "SETTINGS", MenuKit.Top, new Vector2(0, -176)).Colored(MenuKit.SecondaryButton);
-        var exit = ExitConfirmation(canvas, menu);
+        var exit = ExitConfirmation(dialogs, menu);
         MenuKit.Button(column, exit, "Open", "ExitConfirm", "EXIT", MenuKit.Top, new Vector2(0, -256)).Colored(MenuKit.Danger);
 
         var links = Ui.CreateRect("Links", canvas, MenuKit.BottomRight, new Vector2(660, 60), new Vector2(-20, 20)).Transform;
@@ -42,8 +44,9 @@ public static class MainMenuScene
         MenuKit.Button(links, menu, "FeedbackButton_OnClickListener", "FEEDBACK", MenuKit.Center, new Vector2(220, 0), new Vector2(200, 50), 22).Colored(MenuKit.SecondaryButton);
 
         menu.Popup = NewsPopup(canvas);
-        menu.Loading_ = MenuKit.LoadingOverlay(canvas);
+        menu.Loading_ = MenuKit.LoadingOverlay(dialogs);
         canvas.GameObject.AddComponent<KeyShortcuts>().Bind(Key.Escape, exit, "Open");
+        menuObject.AddComponent<BackKeys>().Menu = menu;
     }
 
     /// <summary>"Quit the game?" with yes and no; no closes the panel again.</summary>

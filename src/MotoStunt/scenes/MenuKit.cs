@@ -66,7 +66,11 @@ public static class MenuKit
         t.Shadow = true;
         if (subtitle.Length > 0)
         {
-            var s = Ui.CreateText("Subtitle", canvas, Top, new Vector2(1100, 40), new Vector2(0, -120), subtitle, 26, Caption);
+            // On a plate, so it reads over a bright sky or snow as well as over grass.
+            var plate = Ui.CreateImage("Subtitle Plate", canvas, Top, new Vector2(420, 44), new Vector2(0, -118), new Color(0.05f, 0.07f, 0.11f, 0.72f), ImageShape.Rounded);
+            plate.CornerRadius = 22;
+            plate.RaycastTarget = false;
+            var s = Ui.CreateText("Subtitle", plate.Transform, Center, new Vector2(400, 40), Vector2.Zero, subtitle, 26, Caption);
             s.Shadow = true;
         }
     }
@@ -122,6 +126,8 @@ public static class MenuKit
         dim.GameObject.AddComponent<ModalPanel>();
         dim.GameObject.AddComponent<PanelSwitch>();
         var panel = Ui.CreatePanel(name + " Panel", dim.Transform, Center, size, Vector2.Zero);
+        // Opaque: nothing of the screen below shows through a dialog.
+        panel.Color = new Color(Ui.PanelColor.R, Ui.PanelColor.G, Ui.PanelColor.B, 1f);
         if (title.Length > 0) Ui.CreateText(name + " Title", panel.Transform, Top, new Vector2(size.X - 40, 60), new Vector2(0, -20), title, 36, Title);
         dim.GameObject.SetActive(shown);
         return panel;

@@ -20,6 +20,9 @@ public static class ProgressKeys
     public const string Player_SkinColor = "Player_SkinColor";
     public const string SelectedCArs = "SelectedCArs";
 
+    /// <summary>1 once the player has confirmed the "How to ride" tutorial; it then no longer opens every level.</summary>
+    public const string TutorialSeen = "tutorial_seen";
+
     /// <summary>"LevelEnd" after a failed or timed-out level.</summary>
     public const string GameOver = "GameOver";
 

@@ -39,4 +39,35 @@ public sealed class GameWindowTests : IDisposable
             Raylib.UnloadImage(image);
         }
     }
+
+    [WindowedFact]
+    public void A_dialog_opened_over_the_main_menu_hides_the_news_card_beneath_it()
+    {
+        Assert.True(Display.Available, "CI is set but no display can be had: install xvfb and xauth");
+        var shot = Path.Combine(dir, "settings.png");
+        var script = Path.Combine(dir, "settings.txt");
+        File.WriteAllText(script, "1.0 tap Open Settings\n");
+        var (code, output) = Display.Run(Path.Combine(AppContext.BaseDirectory, "MotoStunt.dll"),
+            "--scene", "MAinMenu", "--seconds", "2.5", "--script", script, "--data-dir", dir, "--screenshot", shot);
+        Assert.True(code == 0, output);
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            // Where the settings panel covers the news card: its yellow title must not show through or over it.
+            int yellow = 0;
+            for (int x = 860; x < 945; x++)
+                for (int y = 345; y < 378; y++)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    if (c.R > 170 && c.G > 140 && c.B < 110) yellow++;
+                }
+            var panel = Raylib.GetImageColor(image, 640, 460);
+            Assert.True(panel.B < 90 && panel.R < 60, $"no settings panel: {panel.R},{panel.G},{panel.B}");
+            Assert.True(yellow == 0, $"{yellow} pixels of the news card's title over the settings panel");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
 }

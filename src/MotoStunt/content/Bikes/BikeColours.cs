@@ -19,6 +19,18 @@ public static class BikeColours
         ["yellow"] = new Material("yellow", Color.FromHex(0xF2C618)),
     };
 
+    /// <summary>
+    /// The paints a bike can be dressed in, as the garage numbers them: 0 is the model's own colour, then every named
+    /// colour in order.
+    /// </summary>
+    public static Material[] ChoicesFor(BikeModel model)
+    {
+        var list = new Material[Names.Length + 1];
+        list[0] = Get(model.Colour);
+        for (int i = 0; i < Names.Length; i++) list[i + 1] = Get(Names[i]);
+        return list;
+    }
+
     /// <summary>The body material of a colour (black for an unknown name).</summary>
     public static Material Get(string name) => materials.TryGetValue(name, out var m) ? m : materials["black"];
 

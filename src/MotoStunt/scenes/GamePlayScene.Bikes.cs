@@ -1,0 +1,99 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Persistence;
+using Engine.Rendering;
+using MotoStunt.Bike;
+using MotoStunt.Content;
+using MotoStunt.Menus;
+using MotoStunt.Session;
+
+namespace MotoStunt.Scenes;
+
+public static partial class GamePlayScene
+{
+    /// <summary>Where every bike waits: on the start line, resting on its wheels.</summary>
+    static readonly Vector3 StartLine = new(0f, BikeBuilder.RideHeight + 0.05f, 0f);
+
+    /// <summary>
+    /// Every bike of the garage waits on the start line under the bike switcher; the one chosen in the garage
+    /// (a stored index out of range means the first) is shown and tagged as the vehicle, the others stay hidden.
+    /// Each is dressed in the garage's stored colour and rider skin. Returns the chosen bike.
+    /// </summary>
+    static GameObject Bikes(out BikeSwitch bikeSwitch, out int chosen)
+    {
+        bikeSwitch = new GameObject("BikeSwitch").AddComponent<BikeSwitch>();
+        chosen = ChosenBike(BikeModel.All.Length);
+        var roots = new Transform[BikeModel.All.Length];
+        for (int i = 0; i < roots.Length; i++)
+        {
+            var model = BikeModel.All[i];
+            var bike = BikeBuilder.Build(model, i == chosen ? "Bike" : "Bike " + model.Name, StartLine, Quaternion.Identity);
+            bike.GetComponent<BikeControl>()!.controlMode = ControlMode.touch;
+            if (i == chosen) bike.Tag = GameController.VehicleTag;
+            else bike.SetActive(false);
+            roots[i] = bike.Transform;
+        }
+        bikeSwitch.Bikes = roots;
+        return roots[chosen].GameObject;
+    }
+
+    /// <summary>The bike the garage stored; anything outside the garage's bikes falls back to the first.</summary>
+    static int ChosenBike(int count)
+    {
+        int stored = PlayerPrefs.GetInt(ProgressKeys.SelectedCArs);
+        return stored >= 0 && stored < count ? stored : 0;
+    }
+
+    /// <summary>Dresses the bikes (their riders are on by now) and hands the chosen one and the follow camera to each other.</summary>
+    static void RideChosenBike(BikeSwitch bikeSwitch, int chosen, GameObject cameraObject)
+    {
+        for (int i = 0; i < bikeSwitch.Bikes.Length; i++) DressFromGarage(bikeSwitch.Bikes[i].GameObject, BikeModel.All[i]);
+        bikeSwitch.MyCamera = cameraObject.Transform;
+        bikeSwitch.CurrentBikeActive(chosen);
+    }
+
+    /// <summary>
+    /// The garage's stored colour dresses every painted part of the bike (numbered as the garage numbers them, the
+    /// model's own colour first) and its stored skin dresses the rider.
+    /// </summary>
+    static void DressFromGarage(GameObject bike, BikeModel model)
+    {
+        var main = bike.Transform.Find("MainBody");
+        if (main == null) return;
+        var colours = BikeColours.ChoicesFor(model);
+        bool riderDressed = false;
+        for (int i = 0; i < main.ChildCount; i++)
+        {
+            var part = main.GetChild(i);
+            if (!part.GameObject.Name.StartsWith("Body", StringComparison.Ordinal)) continue;
+            var dress = bike.AddComponent<ChangeBodytexture>();
+            dress.bike_Body = part.GameObject;
+            dress.texts = colours;
+            dress.mats = new Material[1];
+            if (riderDressed) continue;
+            dress.Player_Body = RiderMesh(bike);
+            dress.texts2 = RiderSkins.Materials;
+            dress.mats2 = new Material[1];
+            riderDressed = true;
+        }
+    }
+
+    /// <summary>The rider's body mesh on a bike, if it has a rider.</summary>
+    static GameObject? RiderMesh(GameObject bike)
+    {
+        var seat = bike.Transform.Find("MainBody/BikerMan");
+        if (seat == null) return null;
+        var named = seat.Find("Rider Body");
+        if (named != null) return named.GameObject;
+        return seat.GetComponentInChildren<Renderer>(true)?.GameObject;
+    }
+
+    /// <summary>A bike that leaves the course and falls far below it fails the level at once.</summary>
+    static void WatchForFalls(GameController controller, GameObject bike)
+    {
+        var watch = controller.GameObject.AddComponent<OutOfWorld>();
+        watch.Vehicle = bike.Transform;
+        watch.LowestGround = BikeTestTrackScene.LowestGround;
+        watch.Controller = controller;
+    }
+}

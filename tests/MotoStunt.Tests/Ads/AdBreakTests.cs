@@ -1,0 +1,54 @@
+using Engine.Core;
+using Engine.Persistence;
+using Engine.UI;
+using MotoStunt.Ads;
+using MotoStunt.Platform;
+using MotoStunt.Scenes;
+using MotoStunt.Session;
+
+namespace MotoStunt.Tests.Ads;
+
+/// <summary>The house ad as a player meets it: when leaving the results screen, at most once every few minutes.</summary>
+public sealed class AdBreakTests : GameTest
+{
+    public AdBreakTests()
+    {
+        AdService.Reset();
+        AdService.ReadyDelay = TimeSpan.Zero;
+        GameScenes.Register(Runtime.Current);
+        PlayerPrefs.SetString(ProgressKeys.Mode, ProgressKeys.Green);
+        PlayerPrefs.SetInt(ProgressKeys.Rate, 1);
+        SceneManager.LoadScene(SceneNames.Bootstrap);
+        Frames(3);
+        for (int i = 0; i < 200 && !AdService.IsAdLoaded; i++) Thread.Sleep(5);
+        Assert.True(AdService.IsAdLoaded);
+    }
+
+    static GameObject HouseAd => GameObject.FindIncludingInactive("House Ad")!;
+
+    static void LeaveResultsBy(string button)
+    {
+        SceneManager.LoadScene(SceneNames.LevelComplet);
+        Frames(2);
+        GameObject.Find(button)!.GetComponent<Button>()!.Clicked.Invoke();
+        Frames(2);
+    }
+
+    [Fact]
+    public void Leaving_the_results_shows_the_house_ad_only_once_a_few_minutes_have_passed_and_it_closes_at_once()
+    {
+        LeaveResultsBy("homeButton_OnClickListener");
+        Assert.False(HouseAd.ActiveSelf, "an ad in the first minutes of play");
+
+        Seconds(181f);
+        LeaveResultsBy("NextButton_OnClickListener");
+        Assert.True(HouseAd.ActiveSelf);
+        Assert.Equal(SceneNames.ModeSelection, SceneManager.ActiveSceneName); // play goes on underneath
+        HouseAd.Transform.Find("House Ad Card/Close")!.GetComponent<Button>()!.Clicked.Invoke();
+        Assert.False(HouseAd.ActiveSelf);
+
+        for (int i = 0; i < 200 && !AdService.IsAdLoaded; i++) { AdService.Request(); Thread.Sleep(5); }
+        LeaveResultsBy("RefreshButton_OnClickListener");
+        Assert.False(HouseAd.ActiveSelf, "a second ad right after the first");
+    }
+}
