@@ -1,23 +1,20 @@
+using System.Diagnostics;
 using Bench;
 
 // Benchmarks measure; they never fail a build. Usage: dotnet run -c Release --project bench -- SUITE|all
+// The frame loop times its phases only in processes that ask for it before the engine starts.
+AppContext.SetSwitch("Engine.FrameProfiler", true);
+
 var suites = new Dictionary<string, Action<Figures>>
 {
     ["core"] = Bench.Core.CoreBench.Run,
-    ["physics"] = static f =>
-    {
-        foreach (var (name, value, unit) in Bench.Physics.PhysicsBench.Run()) f.Add(name, value, unit);
-    },
+    ["physics"] = Bench.Physics.PhysicsBench.Run,
     ["bike"] = Bench.Bike.BikeBench.Run,
     ["level"] = Bench.Level.LevelBench.Run,
     ["camera"] = Bench.RideView.CameraBench.Run,
-    ["render"] = static f =>
-    {
-        f.Add("render-fps-400", Bench.Render.RenderBench.Fps400(), "fps");
-        f.Add("render-alloc-bytes", Bench.Render.RenderBench.AllocBytesPerFrame(), "bytes/frame");
-        f.Add("mixer-ms-16x1s", Bench.Audio.MixerBench.MixerMs16x1s(), "ms");
-        f.Add("mixer-alloc-bytes", Bench.Audio.MixerBench.MixerAllocatedBytes16x1s(), "bytes");
-    },
+    ["headless"] = Bench.Headless.TestTrackBench.Run,
+    ["render"] = Bench.Render.RenderBench.Run,
+    ["loads"] = Bench.Render.SceneLoadBench.Run,
 };
 
 string wanted = args.Length > 0 ? args[0] : "all";
@@ -26,7 +23,35 @@ if (wanted != "all" && !suites.ContainsKey(wanted))
     Console.Error.WriteLine($"unknown suite '{wanted}'; suites: {string.Join(", ", suites.Keys)}, all");
     return 2;
 }
-var figures = new Figures();
-foreach (var (name, run) in suites)
-    if (wanted == "all" || wanted == name) run(figures);
-return 0;
+if (wanted != "all")
+{
+    try
+    {
+        suites[wanted](new Figures());
+        return 0;
+    }
+    finally
+    {
+        Bench.Render.VirtualDisplay.Release();
+    }
+}
+
+// Every suite in a process of its own, one after another: a window's native state or a crash stays with its suite,
+// and the virtual X server the windowed suites share is this process's to stop.
+int failed = 0;
+try
+{
+    Bench.Render.VirtualDisplay.Ensure();
+    foreach (var name in suites.Keys)
+    {
+        int code = Suites.RunChild(name);
+        if (code == 0) continue;
+        failed++;
+        Console.WriteLine($"suite {name} ended with exit code {code}");
+    }
+}
+finally
+{
+    Bench.Render.VirtualDisplay.Release();
+}
+return failed == 0 ? 0 : 1;

@@ -8,43 +8,48 @@ namespace Bench.Render;
 /// <summary>Render figures at 1280x720, vsync off and uncapped: frames per second and CPU bytes allocated per frame.</summary>
 public static class RenderBench
 {
-    /// <summary>Median frames per second over three 3-second windows (render-fps-400); NaN without a display.</summary>
-    public static double Fps400()
+    /// <summary>The render suite: both window figures from one window (NaN without a display), then the mixer's.</summary>
+    public static void Run(Figures figures)
     {
-        double result = double.NaN;
+        double fps = double.NaN, alloc = double.NaN;
         Run((window, scene) =>
         {
-            var samples = new double[3];
-            int frame = 0;
-            for (int s = 0; s < samples.Length; s++)
-            {
-                var clock = Stopwatch.StartNew();
-                int frames = 0;
-                while (clock.Elapsed.TotalSeconds < 3)
-                {
-                    Step(window, scene, frame++);
-                    frames++;
-                }
-                samples[s] = frames / clock.Elapsed.TotalSeconds;
-            }
-            Array.Sort(samples);
-            result = samples[1];
+            fps = MeasureFps(window, scene);
+            alloc = MeasureAlloc(window, scene);
         });
-        return result;
+        figures.Add("render-fps-400", fps, "fps");
+        figures.Add("render-alloc-bytes", alloc, "bytes/frame");
+        figures.Add("mixer-ms-16x1s", Audio.MixerBench.MixerMs16x1s(), "ms");
+        figures.Add("mixer-alloc-bytes", Audio.MixerBench.MixerAllocatedBytes16x1s(), "bytes");
     }
 
-    /// <summary>Bytes allocated per frame in steady state, CPU side (render-alloc-bytes); NaN without a display.</summary>
-    public static double AllocBytesPerFrame()
+    /// <summary>Median frames per second over three 3-second windows (render-fps-400).</summary>
+    static double MeasureFps(RaylibWindow window, BenchScene scene)
     {
-        double result = double.NaN;
-        Run((window, scene) =>
+        var samples = new double[3];
+        int frame = 0;
+        for (int s = 0; s < samples.Length; s++)
         {
-            const int frames = 300;
-            long before = GC.GetTotalAllocatedBytes(true);
-            for (int i = 0; i < frames; i++) Step(window, scene, 1000 + i);
-            result = (GC.GetTotalAllocatedBytes(true) - before) / (double)frames;
-        });
-        return result;
+            var clock = Stopwatch.StartNew();
+            int frames = 0;
+            while (clock.Elapsed.TotalSeconds < 3)
+            {
+                Step(window, scene, frame++);
+                frames++;
+            }
+            samples[s] = frames / clock.Elapsed.TotalSeconds;
+        }
+        Array.Sort(samples);
+        return samples[1];
+    }
+
+    /// <summary>Bytes allocated per frame in steady state, CPU side (render-alloc-bytes).</summary>
+    static double MeasureAlloc(RaylibWindow window, BenchScene scene)
+    {
+        const int frames = 300;
+        long before = GC.GetTotalAllocatedBytes(true);
+        for (int i = 0; i < frames; i++) Step(window, scene, 1000 + i);
+        return (GC.GetTotalAllocatedBytes(true) - before) / (double)frames;
     }
 
     static void Run(Action<RaylibWindow, BenchScene> measure)

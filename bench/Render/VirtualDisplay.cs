@@ -18,7 +18,9 @@ internal static partial class VirtualDisplay
         const string xvfb = "/usr/bin/Xvfb";
         if (!File.Exists(xvfb)) return false;
         int number = 70 + Environment.ProcessId % 200;
-        server = Process.Start(new ProcessStartInfo(xvfb, $":{number} -screen 0 1280x720x24 -nolisten tcp")
+        while (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}")) number++;
+        // -noreset: by default the server resets when its last client leaves, and a window opened during the reset fails.
+        server = Process.Start(new ProcessStartInfo(xvfb, $":{number} -screen 0 1280x720x24 -nolisten tcp -noreset")
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,

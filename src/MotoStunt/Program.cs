@@ -1,6 +1,6 @@
 using Engine.Host;
 using Engine.Host.Window;
+using MotoStunt.Platform;
 using MotoStunt.Scenes;
 
-var game = new GameInfo(Title: "MotoStunt", Program: "MotoStunt", DataDirectoryName: "MotoStunt");
-return GameHost.Run(args, game, GameScenes.Register, static () => new RaylibWindow());
+return GameHost.Run(args, GameIdentity.Info, GameScenes.Register, static () => new RaylibWindow());

@@ -7,6 +7,8 @@ using Engine.Rendering;
 using WindowedProbe;
 
 // Opens a window, runs the probe scene, saves two screenshots (blinking light on, then off) and prints where things are.
+// With "--loads": loads scenes in turn and prints what the window holds on the GPU instead.
+if (args.Length > 0 && args[0] == "--loads") return LoadsProbe.Run();
 string output = args.Length > 0 ? args[0] : "probe";
 int width = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1280;
 int height = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 720;

@@ -16,6 +16,7 @@ internal sealed class AudioSourceSystem : EngineSystem
 
     protected internal override void PostLateUpdate()
     {
+        FrameProfiler.End(FramePhase.LateUpdates);
         for (int i = 0; i < sources.Count; i++) sources[i].PushParameters();
         AudioSystem.Update(Time.UnscaledDeltaTime);
     }

@@ -12,6 +12,29 @@ public sealed partial class Mixer
     readonly VoiceState[] states;
     readonly float[] mono = new float[BlockFrames];
 
+    /// <summary>Frames mixed into an output so far (the silent advance mixes none).</summary>
+    internal long MixedFrames { get; private set; }
+
+    /// <summary>
+    /// Moves every voice on by the next frames exactly as <see cref="Render(Span{float}, int)"/> would, without
+    /// mixing a sample: for an output nobody hears. One-shots end and slots free on the same call as aloud.
+    /// </summary>
+    public void Skip(int frames)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(frames);
+        lock (renderGate)
+        {
+            TakeSnapshot();
+            for (int done = 0; done < frames;)
+            {
+                int n = Math.Min(BlockFrames, frames - done);
+                MixBlock(n, silent: true);
+                done += n;
+            }
+            WriteBack();
+        }
+    }
+
     /// <summary>Mixes the next frames into interleaved stereo floats (left, right, …), each within −1..1.</summary>
     public void Render(Span<float> output, int frames)
     {
@@ -22,7 +45,7 @@ public sealed partial class Mixer
             for (int done = 0; done < frames;)
             {
                 int n = Math.Min(BlockFrames, frames - done);
-                MixBlock(n);
+                MixBlock(n, silent: false);
                 Span<float> o = output.Slice(done * Channels, n * Channels);
                 for (int i = 0; i < n; i++)
                 {
@@ -33,6 +56,7 @@ public sealed partial class Mixer
                 done += n;
             }
             WriteBack();
+            MixedFrames += frames;
         }
     }
 
@@ -46,7 +70,7 @@ public sealed partial class Mixer
             for (int done = 0; done < frames;)
             {
                 int n = Math.Min(BlockFrames, frames - done);
-                MixBlock(n);
+                MixBlock(n, silent: false);
                 Span<short> o = output.Slice(done * Channels, n * Channels);
                 for (int i = 0; i < n; i++)
                 {
@@ -57,6 +81,7 @@ public sealed partial class Mixer
                 done += n;
             }
             WriteBack();
+            MixedFrames += frames;
         }
     }
 

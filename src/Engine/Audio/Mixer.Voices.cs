@@ -25,11 +25,11 @@ public sealed partial class Mixer
     const double FixedOne = 4294967296.0;
     const float FixedFraction = 1f / 4294967296f;
 
-    /// <summary>Sums every voice into the mono block.</summary>
-    void MixBlock(int frames)
+    /// <summary>Sums every voice into the mono block; silent, only moves the voices on as the sum would.</summary>
+    void MixBlock(int frames, bool silent)
     {
         Span<float> block = mono.AsSpan(0, frames);
-        block.Clear();
+        if (!silent) block.Clear();
         for (int i = 0; i < states.Length; i++)
         {
             ref var state = ref states[i];
@@ -43,19 +43,22 @@ public sealed partial class Mixer
             if (state.RampLeft > 0)
             {
                 done = Math.Min(state.RampLeft, frames);
-                MixRun(ref state, block[..done], state.GainStep);
+                MixRun(ref state, block[..done], state.GainStep, silent);
                 state.RampLeft -= done;
                 if (state.RampLeft == 0) state.Gain = state.Target;
             }
             if (done == frames || state.Ended) continue;
-            if (state.Gain != 0f) MixRun(ref state, block[done..], 0f);
+            if (state.Gain != 0f) MixRun(ref state, block[done..], 0f, silent);
             else if (state.Stopping) state = default;
             else if (!state.Paused) Advance(ref state, frames - done);
         }
     }
 
-    /// <summary>Adds the voice into the span, reading its clip at a fractional position with linear interpolation.</summary>
-    static void MixRun(ref VoiceState state, Span<float> dest, float gainStep)
+    /// <summary>
+    /// Adds the voice into the span, reading its clip at a fractional position with linear interpolation; silent, moves
+    /// the read position by the same fixed-point steps without reading, so both ways end a one-shot on the same frame.
+    /// </summary>
+    static void MixRun(ref VoiceState state, Span<float> dest, float gainStep, bool silent)
     {
         float[] data = state.Clip!.Data;
         int length = state.Clip.Frames;
@@ -77,7 +80,12 @@ public sealed partial class Mixer
             int run = (int)Math.Max(1.0, Math.Min(dest.Length - o, Math.Ceiling((length - pos) / state.Step)));
             long fixedPos = (long)(pos * FixedOne);
             ref float target = ref MemoryMarshal.GetReference(dest.Slice(o, run));
-            if (gainStep == 0f)
+            if (silent)
+            {
+                fixedPos += step * run;
+                gain += gainStep * run;
+            }
+            else if (gainStep == 0f)
             {
                 // The common case gets its own loop: a running gain sum would chain every sample to the last.
                 for (int k = 0; k < run; k++)

@@ -30,7 +30,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
             Log.Warning("audio: the sound device is already open; this mixer runs silent");
             return new NullAudioOutput(mixer);
         }
-        Raylib.InitAudioDevice();
+        OpenDeviceQuietly();
         if (!Raylib.IsAudioDeviceReady())
         {
             Log.Warning("audio: no sound device could be opened; running silent");
@@ -48,6 +48,19 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
         Raylib.PlayAudioStream(stream);
         Log.Info("audio: sound device open");
         return new RaylibAudioOutput(stream);
+    }
+
+    /// <summary>Opens the device with raylib's and the sound libraries' own messages held back: the game says what matters.</summary>
+    static void OpenDeviceQuietly()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        int saved = NativeErrorOutput.Silence();
+        try { Raylib.InitAudioDevice(); }
+        finally
+        {
+            NativeErrorOutput.Restore(saved);
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        }
     }
 
     /// <inheritdoc/>

@@ -23,9 +23,11 @@ public sealed partial class Runtime
         AdvanceClock(unscaledDeltaTime);
 
         for (int i = 0; i < systems.Count; i++) systems[i].FrameStart();
+        FrameProfiler.End(FramePhase.Input);
         RunPendingStarts();
         RunFixedSteps(Time.FrameDelta);
         for (int i = 0; i < systems.Count; i++) systems[i].AfterFixedSteps();
+        FrameProfiler.End(FramePhase.FixedSteps);
 
         for (int i = 0; i < systems.Count; i++) systems[i].PreUpdate();
         RunPendingStarts();
@@ -36,8 +38,10 @@ public sealed partial class Runtime
             try { b.RunUpdate(); }
             catch (Exception e) { ReportException(e); }
         }
+        FrameProfiler.End(FramePhase.Updates);
 
         ResumeSequencesAndInvokes();
+        FrameProfiler.End(FramePhase.Sequences);
         for (int i = 0; i < systems.Count; i++) systems[i].PostUpdate();
 
         for (int i = 0, n = lateHooks.Count; i < n; i++)
@@ -48,10 +52,16 @@ public sealed partial class Runtime
             catch (Exception e) { ReportException(e); }
         }
         for (int i = 0; i < systems.Count; i++) systems[i].PostLateUpdate();
+        FrameProfiler.End(FramePhase.Audio);
 
         ProcessDestroys();
         for (int i = 0; i < systems.Count; i++) systems[i].EndOfFrame();
-        render?.Invoke();
+        FrameProfiler.End(FramePhase.EndOfFrame);
+        if (render != null)
+        {
+            render();
+            FrameProfiler.End(FramePhase.Render);
+        }
         LoadRequestedScene();
     }
 

@@ -70,7 +70,9 @@ public static class GameHost
             window = openWindow();
             if (!window.Open(1280, 720, game.Title))
             {
-                Log.Error("no display: the window could not be opened (run with --headless to play without one)");
+                const string NoDisplay = "no display was found, so the game cannot open its window; to play without one, run it with --headless (for example --headless --seconds 5)";
+                Console.Error.WriteLine("error: " + NoDisplay);
+                Log.Error(NoDisplay);
                 return 1;
             }
         }
@@ -102,6 +104,7 @@ public static class GameHost
             if (options.Seconds > 0 && elapsed >= options.Seconds - 1e-9) break;
             if (window != null && window.ShouldClose) break;
 
+            FrameProfiler.BeginFrame();
             float dt = window?.BeginFrame() ?? HeadlessFrameTime;
             script?.Apply(elapsed);
             InputFeed.BeginFrame(dt);

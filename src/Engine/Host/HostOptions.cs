@@ -73,7 +73,7 @@ public sealed class HostOptions
                 case "--frames": o.Frames = ParseInt(a, Value(args, ref i), 1); break;
                 case "--seconds": o.Seconds = ParsePositive(a, Value(args, ref i)); break;
                 case "--scene": o.Scene = Value(args, ref i); break;
-                case "--data-dir": o.DataDir = Value(args, ref i); break;
+                case "--data-dir": o.DataDir = NotBlank(a, Value(args, ref i)); break;
                 case "--script": o.Script = Value(args, ref i); break;
                 case "--screenshot": o.Screenshot = Value(args, ref i); break;
                 case "--seed": o.Seed = ParseInt(a, Value(args, ref i), int.MinValue); break;
@@ -90,6 +90,9 @@ public sealed class HostOptions
             throw new UsageException($"option '{args[i]}' needs a value");
         return args[++i];
     }
+
+    static string NotBlank(string option, string text) =>
+        string.IsNullOrWhiteSpace(text) ? throw new UsageException($"option '{option}' needs a directory, not an empty value") : text;
 
     static int ParseInt(string option, string text, int min)
     {

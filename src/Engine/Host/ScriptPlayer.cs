@@ -56,7 +56,7 @@ public sealed class ScriptPlayer
     {
         string Where() => $"{source} line {number}: '{line}'";
         var parts = line.Split((char[]?)null, 3, StringSplitOptions.RemoveEmptyEntries);
-        if (!double.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out double time) || time < 0 || double.IsInfinity(time))
+        if (!double.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out double time) || time < 0 || !double.IsFinite(time))
             throw new UsageException($"{Where()}: '{parts[0]}' is not a time in seconds");
         if (parts.Length < 2) throw new UsageException($"{Where()}: no verb after the time");
         string verb = parts[1];
@@ -67,7 +67,7 @@ public sealed class ScriptPlayer
                 if (arg.Length == 0) throw new UsageException($"{Where()}: '{verb}' needs an object name");
                 return new ScriptEvent(number, time, verb, arg, Key.None, default);
             case "key-down" or "key-up":
-                if (!Enum.TryParse(arg, true, out Key key) || key == Key.None || int.TryParse(arg, out _))
+                if (!IsOneKeyName(arg) || !Enum.TryParse(arg, true, out Key key) || key == Key.None || !Enum.IsDefined(key))
                     throw new UsageException($"{Where()}: '{arg}' is not a key name (see the README)");
                 return new ScriptEvent(number, time, verb, arg, key, default);
             case "click":
@@ -75,7 +75,7 @@ public sealed class ScriptPlayer
                 if (xy.Length != 2
                     || !float.TryParse(xy[0], NumberStyles.Float, CultureInfo.InvariantCulture, out float x)
                     || !float.TryParse(xy[1], NumberStyles.Float, CultureInfo.InvariantCulture, out float y)
-                    || x < 0 || x > 1280 || y < 0 || y > 720)
+                    || !(x >= 0 && x <= 1280 && y >= 0 && y <= 720))
                     throw new UsageException($"{Where()}: 'click' needs X Y within the 1280x720 canvas");
                 return new ScriptEvent(number, time, verb, arg, Key.None, new Vector2(x, y));
             case "quit":
@@ -84,6 +84,15 @@ public sealed class ScriptPlayer
             default:
                 throw new UsageException($"{Where()}: unknown verb '{verb}'");
         }
+    }
+
+    // The enum parser also takes numbers and comma lists ("Up,Down"); a key name is one word that starts with a letter.
+    static bool IsOneKeyName(string name)
+    {
+        if (name.Length == 0 || !char.IsAsciiLetter(name[0])) return false;
+        foreach (char c in name)
+            if (!char.IsAsciiLetterOrDigit(c)) return false;
+        return true;
     }
 
     /// <summary>Whether every event has been played.</summary>

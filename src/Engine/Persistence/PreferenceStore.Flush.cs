@@ -2,8 +2,9 @@ using Engine.Core;
 
 namespace Engine.Persistence;
 
-// Saving: the whole store goes to a temp file beside the real one, is forced to disk, then renamed over the real one,
-// so a crash or kill at any moment leaves either the previous file or the new one, never a torn file.
+// Saving: the whole store goes to a temp file beside the real one, is forced to disk, then renamed over the real one
+// and the directory is forced to disk, so a crash, kill or power cut at any moment leaves either the previous file or
+// the new one, never a torn file.
 public sealed partial class PreferenceStore
 {
     bool flushFailing = false;
@@ -26,6 +27,8 @@ public sealed partial class PreferenceStore
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, FilePath!, overwrite: true);
+            // The rename lives in the directory: until the directory is on disk too, a power cut can undo it.
+            DirectorySync.Flush(DataDirectory!);
             dirty = false;
             if (flushFailing) Log.Info($"preference store: saving to {FilePath} works again");
             flushFailing = false;

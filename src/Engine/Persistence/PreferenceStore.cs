@@ -1,3 +1,6 @@
+using System.Globalization;
+using Engine.Core;
+
 namespace Engine.Persistence;
 
 /// <summary>
@@ -90,10 +93,24 @@ public sealed partial class PreferenceStore
         return lines;
     }
 
+    /// <summary>Longest key or string value the preference file holds, in UTF-16 characters; longer ones are refused.</summary>
+    public const int MaxTextLength = 1 << 20;
+
     void Put(string key, PrefValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        if (key.Length > MaxTextLength || value.Text.Length > MaxTextLength)
+        {
+            string what = key.Length > MaxTextLength ? "key" : "value";
+            Log.Warning($"preference store: a {what} of {Math.Max(key.Length, value.Text.Length).ToString(CultureInfo.InvariantCulture)} characters is longer than the "
+                + $"{MaxTextLength.ToString(CultureInfo.InvariantCulture)} the preference file holds; not stored (key starting \"{Start(key)}\")");
+            return;
+        }
+        // Writing what is already there changes nothing on disk: the next flush has nothing to do.
+        if (values.TryGetValue(key, out var old) && old.SameAs(value)) return;
         values[key] = value;
         dirty = true;
     }
+
+    static string Start(string key) => key.Length <= 40 ? key : key[..40] + "…";
 }

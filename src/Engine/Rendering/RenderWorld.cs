@@ -26,8 +26,14 @@ public sealed class RenderWorld : EngineSystem
     /// <summary>Active particle emitters.</summary>
     public List<ParticleEmitter> Emitters { get; } = new();
 
+    /// <summary>Scenes loaded so far: the draw pass lets go of what the last scene left behind when it moves.</summary>
+    public int SceneLoads { get; private set; }
+
     /// <inheritdoc/>
     public override int Order => 100;
+
+    /// <inheritdoc/>
+    protected internal override void SceneLoaded(string name) => SceneLoads++;
 
     /// <summary>After the after-frame hooks, so emitters see where their objects ended up this frame.</summary>
     protected internal override void PostLateUpdate()

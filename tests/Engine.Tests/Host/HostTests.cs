@@ -47,6 +47,8 @@ public sealed class HostTests : IDisposable
     [InlineData("--pref Level=int:three", "'three' is not an int")]
     [InlineData("--pref Level=double:1", "type 'double' is not int, float or string")]
     [InlineData("--scene Nowhere --frames 1", "scene 'Nowhere' is not in the build list")]
+    [InlineData("--data-dir  --frames 1", "option '--data-dir' needs a directory")]
+    [InlineData("--data-dir \t --frames 1", "option '--data-dir' needs a directory")]
     public void A_bad_option_names_itself_and_exits_with_2(string args, string message)
     {
         Assert.Equal(2, Run(args.Split(' ')));
@@ -94,6 +96,14 @@ public sealed class HostTests : IDisposable
     [InlineData("\n\n0.1 tap", "line 3")]
     [InlineData("0.1 tap Nobody", "no active object named 'Nobody'")]
     [InlineData("1.5 tap Button", "no active object named 'Button'")] // gone with its scene
+    [InlineData("NaN tap Button", "line 1: 'NaN tap Button': 'NaN' is not a time")]
+    [InlineData("0.1 dump Welcome\nInfinity quit", "line 2: 'Infinity quit': 'Infinity' is not a time")]
+    [InlineData("1.0 click NaN 10", "line 1: '1.0 click NaN 10': 'click' needs X Y")]
+    [InlineData("1.0 click 10 Infinity", "'click' needs X Y")]
+    [InlineData("1.0 key-down Up,Down", "line 1: '1.0 key-down Up,Down': 'Up,Down' is not a key name")]
+    [InlineData("1.0 key-down Up, Down", "'Up, Down' is not a key name")]
+    [InlineData("1.0 key-up 7", "'7' is not a key name")]
+    [InlineData("1.0 key-up -3", "'-3' is not a key name")]
     public void A_bad_script_line_names_itself_and_exits_with_2(string text, string message)
     {
         Assert.Equal(2, Run("--script", Script(text), "--seconds", "3"));

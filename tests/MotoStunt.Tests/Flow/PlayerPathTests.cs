@@ -10,7 +10,7 @@ namespace MotoStunt.Tests.Flow;
 /// <summary>The player's whole path, from a fresh data directory, with the real scenes and buttons tapped by name.</summary>
 public sealed class PlayerPathTests : IDisposable
 {
-    static readonly GameInfo Game = new("MotoStunt", "MotoStunt", "MotoStunt");
+    static readonly GameInfo Game = MotoStunt.Platform.GameIdentity.Info;
     readonly string dir = Path.Combine(Path.GetTempPath(), "motostunt-path-" + Guid.NewGuid().ToString("N"));
 
     public PlayerPathTests()

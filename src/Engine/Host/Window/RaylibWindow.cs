@@ -30,14 +30,19 @@ public sealed partial class RaylibWindow : IWindowBackend
     /// <summary>Whether the window is open.</summary>
     public bool IsOpen { get; private set; }
 
+    /// <summary>Meshes and textures the window holds GPU copies of now (a diagnostic for memory checks).</summary>
+    public (int Meshes, int Textures) GpuCopies => renderer == null ? (0, 0) : (renderer.Cache.MeshCount, renderer.Cache.TextureCount);
+
     /// <inheritdoc/>
     public bool Open(int width, int height, string title)
     {
+        if (!DisplayProbe.TryConnect(out var probe)) return false;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, title);
+        DisplayProbe.Release(probe);
         if (!Raylib.IsWindowReady())
         {
             Log.Warning("no display: the window could not be opened");

@@ -167,7 +167,8 @@ internal sealed unsafe class InstancedBatches
         if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
     }
 
-    void Forget()
+    /// <summary>Lets go of every group (their meshes and materials); they are gathered again as they are drawn.</summary>
+    public void Forget()
     {
         index.Clear();
         Array.Clear(groups);

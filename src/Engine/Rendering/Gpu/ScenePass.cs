@@ -26,7 +26,7 @@ internal sealed unsafe partial class ScenePass
         if (!lit.IsValid || !instancedLit.IsValid) Log.Warning("lighting shader failed to compile");
         material = Raylib.LoadMaterialDefault();
         material.Shader = lit.Shader;
-        disc = cache.Texture(Texture.SoftDisc(64));
+        disc = cache.Pin(Texture.SoftDisc(64));
     }
 
     public void Draw(int width, int height)
@@ -165,6 +165,9 @@ internal sealed unsafe partial class ScenePass
         Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(model));
         if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
     }
+
+    /// <summary>Drops the instancing groups, whose keys may name copies the cache has just released.</summary>
+    public void ForgetBatches() => batches.Forget();
 
     public void Unload()
     {
