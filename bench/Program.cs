@@ -12,6 +12,7 @@ var suites = new Dictionary<string, Action<Figures>>
     ["bike"] = Bench.Bike.BikeBench.Run,
     ["level"] = Bench.Level.LevelBench.Run,
     ["camera"] = Bench.RideView.CameraBench.Run,
+    ["course"] = Bench.Course.CourseBench.Run,
     ["headless"] = Bench.Headless.TestTrackBench.Run,
     ["render"] = Bench.Render.RenderBench.Run,
     ["loads"] = Bench.Render.SceneLoadBench.Run,

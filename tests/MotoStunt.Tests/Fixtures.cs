@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Host;
 using Engine.Persistence;
 
 namespace MotoStunt.Tests;
@@ -14,7 +15,8 @@ public abstract class GameTest
 {
     protected GameTest()
     {
-        Runtime.Reset();
+        // The systems the host starts a run with, so pointer presses reach colliders as in the game.
+        EngineSystems.Install(Runtime.Reset());
         Log.Clear();
         Log.EchoToConsole = false;
         PlayerPrefs.Use(new PreferenceStore());

@@ -21,5 +21,6 @@ public static class GameScenes
         runtime.RegisterScene(SceneNames.GamePlaySnow, GamePlayScene.BuildSnow);
         runtime.RegisterScene(SceneNames.LevelComplet, LevelCompleteScene.Build);
         runtime.RegisterScene(BikeTestTrackScene.Name, BikeTestTrackScene.Build);
+        runtime.RegisterScene(CourseShowcaseScene.Name, CourseShowcaseScene.Build);
     }
 }

@@ -85,9 +85,9 @@ public class ScreensTests : GameTest
     {
         Load(SceneNames.GamePlayGreen);
         Assert.True(Controller.Tutorial!.ActiveSelf);
-        Assert.False(Controller.ObjectiveDialogue!.ActiveSelf);
         Tap("Toturial_Ok_Butten");
-        Assert.True(Controller.ObjectiveDialogue.ActiveSelf);
+        Assert.False(Controller.Tutorial.ActiveSelf);
+        Assert.True(Controller.ObjectiveDialogue!.ActiveSelf);
 
         foreach (var scene in new[] { SceneNames.GamePlayGreen, SceneNames.GamePlaySnow })
         {

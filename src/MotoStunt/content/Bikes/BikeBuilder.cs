@@ -41,6 +41,7 @@ public static partial class BikeBuilder
             box.Size = new Vector3(0.45f, 0.6f, 1.9f);
             box.Center = new Vector3(0f, 0.6f, 0f);
             box.Friction = 0.4f;
+            AddCourseColliders(root.Transform);
 
             var bike = root.AddComponent<BikeControl>();
             root.AddComponent<WheelGrip>();

@@ -1,0 +1,58 @@
+using Engine.Core;
+using MotoStunt.Course;
+
+namespace MotoStunt.Tests.Course;
+
+public sealed class FuelTests : CourseTest
+{
+    readonly GameObject bar;
+
+    public FuelTests()
+    {
+        bar = new GameObject("FuelBar_Decreaser");
+        Manager.FuelBar_Decreaser = bar;
+        Frames(1);
+    }
+
+    [Fact]
+    public void A_full_bar_first_fails_on_the_1601st_draining_frame_fails_34_times_and_stops_near_0_0196()
+    {
+        Manager.Decrease_Fuel(0.7f);
+        int first = -1;
+        for (int frame = 1; frame <= 2000; frame++)
+        {
+            Frames(1);
+            if (first < 0 && LogCount("levelfailed") > 0) first = frame;
+        }
+        Assert.Equal(1601, first);
+        Assert.Equal(34, LogCount("levelfailed"));
+        Assert.Equal(0.0196f, bar.Transform.LocalScale.X, 0.0002f);
+        // The first failure's wait ends the level once.
+        Assert.Equal(MotoStunt.Session.SceneNames.LevelComplet, SceneManager.ActiveSceneName);
+        Assert.Equal("GameOver", Engine.Persistence.PlayerPrefs.GetString("LevelEnd"));
+    }
+
+    [Fact]
+    public void The_drain_goes_on_while_paused()
+    {
+        Manager.Decrease_Fuel(1f);
+        Time.TimeScale = 0f;
+        Frames(100);
+        Assert.Equal(1f - 100 * 0.0006f, bar.Transform.LocalScale.X, 0.0001f);
+        Time.TimeScale = 1f;
+    }
+
+    [Fact]
+    public void No_throttle_or_a_closed_throttle_drains_nothing()
+    {
+        Frames(100);
+        Assert.Equal(1f, bar.Transform.LocalScale.X);
+        Manager.Decrease_Fuel(1f);
+        Frames(10);
+        Manager.Decrease_Fuel(0f);
+        float held = bar.Transform.LocalScale.X;
+        Frames(100);
+        Assert.Equal(held, bar.Transform.LocalScale.X);
+        Assert.Equal(10, LogCount("fuelbar"));
+    }
+}

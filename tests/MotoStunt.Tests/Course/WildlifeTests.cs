@@ -1,0 +1,171 @@
+using System.Numerics;
+using Engine.Animation.Clips;
+using Engine.Core;
+using Engine.Navigation;
+using Engine.Physics;
+using MotoStunt.Content.Course;
+using MotoStunt.Course;
+
+namespace MotoStunt.Tests.Course;
+
+public sealed class WildlifeTests : CourseTest
+{
+    readonly Transform playerPoint;
+
+    public WildlifeTests()
+    {
+        var ground = new GameObject("Ground");
+        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(80f, 1f, 80f);
+        CourseKit.NavArea(null, Vector3.Zero, new Vector2(60f, 60f));
+        playerPoint = new GameObject("PlayerPoint").Transform;
+        playerPoint.Position = new Vector3(0f, 0f, 10f);
+    }
+
+    GameObject Animal(string name, Vector3 at, params Transform[] points) =>
+        CourseKit.Animal(null, name, at, 0f, playerPoint, points, Manager.GameObject);
+
+    static void SetHealth(GameObject animal, float h)
+    {
+        var bar = animal.GetComponent<Health_Bar_Decreas>()!.bar!;
+        bar.Transform.LocalScale = new Vector3(h, 1f, 1f);
+    }
+
+    static string Clip(GameObject animal) => animal.GetComponent<PoseClipPlayer>()!.CurrentClip;
+
+    static bool Dead(GameObject animal) => animal.Tag == Health_Bar_Decreas.DeadTag;
+
+    [Theory]
+    [InlineData("LionSV", 0.5f, "Roaring44", true, false, true)]
+    [InlineData("LionSV", 0.2f, "Death", false, true, false)]  // roars, and at once dies
+    [InlineData("LionSV", 0.05f, "Death", false, true, false)]
+    [InlineData("Tiger", 0.5f, "Idle", false, false, true)]
+    [InlineData("lioness", 0.5f, "Idle", false, false, true)]
+    [InlineData("Buffalo", 0.5f, "Mastticate", true, false, true)]
+    [InlineData("Elephant", 0.5f, "Idle", true, false, true)]
+    [InlineData("Hippo", 0.5f, "Walk", true, false, true)]
+    [InlineData("Gazelle", 0.9f, "Death", false, true, true)]  // dies at once and keeps its collider
+    [InlineData("Zebra", 1f, "Death", false, true, true)]
+    public void Death_of_all_follows_the_table(string name, float health, string clip, bool roaming, bool dead, bool colliderOn)
+    {
+        var animal = Animal(name, new Vector3(5f, 0f, 0f));
+        Frames(2);
+        SetHealth(animal, health);
+        animal.GetComponent<Health_Bar_Decreas>()!.Death_Of_All();
+        Assert.Equal(clip, Clip(animal));
+        Assert.Equal(roaming, animal.GetComponent<Rendom_NevMesh>()!.Enabled);
+        Assert.Equal(roaming, animal.GetComponent<NavMeshAgent>()!.Enabled);
+        Assert.Equal(dead, Dead(animal));
+        Assert.Equal(colliderOn, animal.GetComponent<BoxCollider>()!.Enabled);
+        Assert.True(Log.Contains(LogLevel.Error, "message 'Play_DeathSound' has no receiver on 'LevelObjectiveManager'"));
+        Seconds(4.1f);
+        Assert.Equal(!dead, animal.ActiveSelf);
+        Assert.Equal(dead, Log.Contains(LogLevel.Error, "message 'Check_LevelComplition' has no receiver"));
+    }
+
+    [Fact]
+    public void An_unknown_animal_only_sends_the_death_sound()
+    {
+        var animal = Animal("Giraffe", new Vector3(5f, 0f, 0f));
+        Frames(2);
+        animal.GetComponent<Health_Bar_Decreas>()!.Death_Of_All();
+        Assert.False(Dead(animal));
+        Assert.True(animal.GetComponent<Rendom_NevMesh>()!.Enabled);
+        Assert.True(Log.Contains(LogLevel.Error, "'Play_DeathSound' has no receiver"));
+        Seconds(5f);
+        Assert.True(animal.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("Buffalo", false)]
+    [InlineData("Zebra", true)]
+    [InlineData("LionSV", true)]
+    public void Death_of_another_animal_spares_only_the_buffalo(string name, bool dies)
+    {
+        var animal = Animal(name, new Vector3(5f, 0f, 0f));
+        Frames(2);
+        animal.GetComponent<Health_Bar_Decreas>()!.Death_Of_OtherAnimal();
+        Assert.Equal(dies, Dead(animal));
+        Assert.Equal(dies ? "Death" : "Idle", Clip(animal));
+        Assert.Equal(!dies, animal.GetComponent<BoxCollider>()!.Enabled);
+        Seconds(4.1f);
+        Assert.Equal(!dies, animal.ActiveSelf);
+        Assert.False(Log.Contains(LogLevel.Error, "Check_LevelComplition"));
+    }
+
+    [Fact]
+    public void An_animal_without_roaming_points_moves_only_when_charging_and_the_charge_ends_at_the_player_point()
+    {
+        var buffalo = Animal("Buffalo", new Vector3(8f, 0f, -6f));
+        Seconds(3f);
+        Assert.Equal(new Vector3(8f, 0f, -6f), buffalo.Transform.Position);
+        // Something enters its senses.
+        Mover("Collider", new Vector3(8f, 0.5f, -12f), Vector3.Zero);
+        Steps(2);
+        Assert.Equal("Run Attack", Clip(buffalo));
+        var agent = buffalo.GetComponent<NavMeshAgent>()!;
+        for (int i = 0; i < 60 * 10 && (agent.PathPending || agent.RemainingDistance >= Rendom_NevMesh.Arrived); i++) Frames(1);
+        var at = buffalo.Transform.Position;
+        Assert.True(Vector3.Distance(new Vector3(at.X, 0f, at.Z), playerPoint.Position) < Rendom_NevMesh.Arrived, at.ToString());
+    }
+
+    [Fact]
+    public void A_lion_left_alone_stops_and_roars_and_goes_again_when_something_comes()
+    {
+        var points = new[] { new GameObject("P1").Transform, new GameObject("P2").Transform };
+        points[0].Position = new Vector3(-20f, 0f, -20f);
+        points[1].Position = new Vector3(20f, 0f, -20f);
+        var lion = Animal("LionSV", new Vector3(0f, 0f, -6f), points);
+        Frames(2);
+        var visitor = Mover("Collider", new Vector3(0f, 0.5f, -8f), Vector3.Zero);
+        Steps(2);
+        Assert.Equal("Walk", Clip(lion));
+        visitor.Transform.Position = new Vector3(0f, 0.5f, 30f);
+        Steps(3);
+        Assert.Equal("Roaring44", Clip(lion));
+        Assert.False(lion.GetComponent<Rendom_NevMesh>()!.Enabled);
+        var stood = lion.Transform.Position;
+        Seconds(2f);
+        Assert.Equal(stood, lion.Transform.Position);
+        visitor.Transform.Position = lion.Transform.Position + new Vector3(0f, 0.5f, -2f);
+        Steps(3);
+        Assert.True(lion.GetComponent<Rendom_NevMesh>()!.Enabled);
+        Assert.Equal("Walk", Clip(lion));
+    }
+
+    [Theory]
+    [InlineData(false, "loop Idle")]
+    [InlineData(true, "Run Attack")]
+    public void A_buffalo_left_keeps_its_clip_when_it_roams_and_idles_when_it_does_not(bool roams, string clip)
+    {
+        var points = roams ? new[] { new GameObject("P").Transform } : Array.Empty<Transform>();
+        if (roams) points[0].Position = new Vector3(20f, 0f, 20f);
+        var buffalo = Animal("Buffalo", new Vector3(0f, 0f, -6f), points);
+        Frames(2);
+        var visitor = Mover("Collider", new Vector3(0f, 0.5f, -8f), Vector3.Zero);
+        Steps(2);
+        visitor.Transform.Position = new Vector3(0f, 0.5f, 30f);
+        Steps(3);
+        Assert.Equal(clip, Clip(buffalo));
+    }
+
+    [Fact]
+    public void The_bike_riding_into_an_animal_lowers_its_health_and_a_charging_buffalo_tramples_what_it_meets()
+    {
+        var lion = Animal("LionSV", new Vector3(-10f, 0f, 0f));
+        Frames(2);
+        var bar = lion.GetComponent<Health_Bar_Decreas>()!.bar!;
+        Mover("Collider", new Vector3(-10f, 0.5f, -4f), new Vector3(0f, 0f, 12f));
+        Steps(60);
+        Assert.Equal(0.6f, bar.Transform.LocalScale.X, 0.001f);
+        Assert.Equal("Roaring44", Clip(lion));
+
+        var buffalo = Animal("Buffalo", new Vector3(8f, 0f, 0f));
+        var zebra = Animal("Zebra", new Vector3(4f, 0f, 5f));
+        Frames(2);
+        Mover("Collider", new Vector3(8f, 0.5f, -4f), Vector3.Zero);
+        Seconds(4f);
+        Assert.True(Dead(zebra));
+        Assert.False(Dead(buffalo));
+    }
+}
