@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Persistence;
 using Engine.UI;
 using MotoStunt.Content;
+using MotoStunt.Course;
 using MotoStunt.Session;
 using Color = Engine.Rendering.Color;
 
@@ -11,37 +12,37 @@ namespace MotoStunt.Scenes;
 
 public static partial class GamePlayScene
 {
-    /// <summary>The ten level groups of the running scene, element n − 1 for level n (read by the objectives manager).</summary>
-    internal static GameObject[] LevelGroups { get; private set; } = [];
+    /// <summary>
+    /// Reads the world's layout file and picks the stored level's plan; null, with the fault, when that level cannot
+    /// be played. The layout is kept for <see cref="LayOutLevels"/>.
+    /// </summary>
+    static LevelPlan? ChooseLevel(WorldLook look, out WorldLayout layout, out LayoutError? fault)
+    {
+        layout = LevelFiles.Load(look.Name);
+        var plan = layout.Level(ChosenLevel(look.Name), out fault);
+        return plan;
+    }
 
     /// <summary>
-    /// Lays out all ten levels of the world from its layout file, each under its own group, and shows the stored one.
-    /// Returns the chosen level, or null with the fault that keeps it from starting.
+    /// Lays out all ten levels of the world, each under its own group of the manager's <c>Level_Objectives</c>, the
+    /// stored one shown; sets the fuel bar to the chosen level's length. A level whose layout is broken stays empty.
     /// </summary>
-    static BuiltLevel? BuildLevels(WorldLook look, out LayoutError? fault)
+    static void LayOutLevels(LevelObjectivesManager manager, WorldLayout layout, WorldLook look, LevelPlan chosen)
     {
-        int chosen = ChosenLevel(look.Name);
-        var layout = LevelFiles.Load(look.Name);
         var root = new GameObject("Level_Objectives");
         var groups = new GameObject[10];
-        BuiltLevel? built = null;
+        var links = new CourseLinks(manager.GameObject, manager.GameController!);
         for (int n = 1; n <= 10; n++)
         {
             var group = new GameObject("Level " + n.ToString(CultureInfo.InvariantCulture), root.Transform);
-            group.SetActive(n == chosen);
+            group.SetActive(n == chosen.Number);
             groups[n - 1] = group;
             var plan = layout.Level(n, out var error);
-            if (plan == null)
-            {
-                if (n != chosen) Log.Warning("level " + n.ToString(CultureInfo.InvariantCulture) + " left empty: " + error);
-                continue;
-            }
-            var level = LevelBuilder.Build(plan, group.Transform, look.Road, look.Ground, look.GroundTag);
-            if (n == chosen) built = level;
+            if (plan == null) Log.Warning("level " + n.ToString(CultureInfo.InvariantCulture) + " left empty: " + error);
+            else LevelBuilder.Build(plan, group.Transform, look.Road, look.Ground, look.GroundTag, links);
         }
-        LevelGroups = groups;
-        fault = built == null ? layout.Level(chosen, out var why) == null ? why : null : null;
-        return built;
+        manager.Level_Objectives = groups;
+        if (manager.FuelBar_Decreaser != null) manager.FuelBar_Decreaser.Transform.LocalScale = new Vector3(chosen.Fuel, 1f, 1f);
     }
 
     /// <summary>Every garage bike waits where the level's layout starts.</summary>

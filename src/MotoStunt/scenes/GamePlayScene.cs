@@ -27,7 +27,7 @@ public static partial class GamePlayScene
         sun.Transform.Rotation = Euler.ToQuaternion(50f, -30f, 0f);
         var look = world == SkyPreset.Snow ? WorldLook.Snow : WorldLook.Green;
         BuildWorld(look);
-        var level = BuildLevels(look, out var fault);
+        var level = ChooseLevel(look, out var layout, out var fault);
         if (level == null)
         {
             Refuse(look, fault!.Value);
@@ -39,7 +39,7 @@ public static partial class GamePlayScene
         skid.AddComponent<Skidmarks>();
 
         var bike = Bikes(out var bikeSwitch, out int chosen);
-        PlaceAtStart(bikeSwitch, level.Value.Start);
+        PlaceAtStart(bikeSwitch, LevelBuilder.StartOf(level));
         CastShadow(bike.Transform, sun);
         var control = bike.GetComponent<BikeControl>()!;
 
@@ -60,7 +60,7 @@ public static partial class GamePlayScene
         var gate = holder.AddComponent<RideGate>();
         gate.Bike = control;
         Dialogs(controller, gate);
-        Objectives(controller);
+        LayOutLevels(Objectives(controller), layout, look, level);
         DrivingControls(controller, cameraObject, bike);
         RideChosenBike(bikeSwitch, chosen, cameraObject);
         WatchForFalls(controller, bike);

@@ -42,15 +42,6 @@ public static class LayoutKinds
         return null;
     }
 
-    /// <summary>Rings a level asks for: 3 for levels 1 to 3, then 4, 4, 5, 5, 6, 7 and 8 for level 10; 0 outside 1..10.</summary>
-    public static int RingsRequired(int level) => level switch
-    {
-        >= 1 and <= 3 => 3,
-        4 or 5 => 4,
-        6 or 7 => 5,
-        8 => 6,
-        9 => 7,
-        10 => 8,
-        _ => 0,
-    };
+    /// <summary>Rings a level asks for: the objectives' own rule.</summary>
+    public static int RingsRequired(int level) => MotoStunt.Course.LevelRules.RingsRequired(level);
 }

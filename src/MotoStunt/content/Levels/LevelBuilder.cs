@@ -16,7 +16,14 @@ public static partial class LevelBuilder
     /// <summary>How far the plain ground runs on past a course's ends.</summary>
     public const float RunOut = 600f;
 
-    public static BuiltLevel Build(LevelPlan plan, Transform group, RoadLook road, Material ground, string groundTag)
+    /// <summary>Where a plan's bike starts: its "start" line, or the origin.</summary>
+    public static Vector3 StartOf(LevelPlan plan)
+    {
+        foreach (var item in plan.OfKind("start")) return new Vector3(0f, item.Number("y"), item.Number("z"));
+        return Vector3.Zero;
+    }
+
+    public static BuiltLevel Build(LevelPlan plan, Transform group, RoadLook road, Material ground, string groundTag, CourseLinks links)
     {
         var start = new Vector3(0f, 0f, 0f);
         float first = float.MaxValue, last = float.MinValue;
@@ -27,6 +34,7 @@ public static partial class LevelBuilder
                 case "start":
                     start = new Vector3(0f, item.Number("y"), item.Number("z"));
                     RoadKit.StartLine(group, start.Z, start.Y, road);
+                    CourseObjects.StartLight(group, start);
                     break;
                 case "road":
                     RoadKit.Road(group, item.Number("from"), item.Number("to"), item.Number("y"), road);
@@ -39,9 +47,10 @@ public static partial class LevelBuilder
                     break;
                 case "gap":
                     RoadKit.Gap(group, item.Number("from"), item.Number("to"), item.Number("depth"), road);
+                    CourseObjects.PitFloor(group, item.Number("from"), item.Number("to"), item.Number("depth"), links);
                     break;
                 default:
-                    CourseObjects.Place(item, group);
+                    CourseObjects.Place(item, group, links);
                     break;
             }
             if (item.Has("from"))
