@@ -90,7 +90,7 @@ public sealed class LevelRideTests : IDisposable
     [Theory]
     [InlineData("Green")]
     [InlineData("Snow")]
-    public void Letting_go_of_the_throttle_before_level_4s_mine_rolls_the_bike_onto_it_and_ends_in_game_over(string world)
+    public void Stopping_short_of_level_4s_mine_table_and_riding_on_slowly_hits_the_mine_and_ends_in_game_over(string world)
     {
         Directory.CreateDirectory(dir);
         var script = Path.Combine(dir, "hazard.ride");
@@ -101,21 +101,22 @@ public sealed class LevelRideTests : IDisposable
         Assert.Equal(4, stored.GetInt(world == ProgressKeys.Snow ? ProgressKeys.Unlocking_Snow : ProgressKeys.Unlocking_Green));
     }
 
-    /// <summary>Level 4's ride up to its second table-top, then the throttle shut so the bike rolls over the lip onto the mine.</summary>
+    /// <summary>
+    /// Level 4's ride up to its second table-top, then the hand-brake to a stop just short of the ramp (found by
+    /// trying brake points) and the throttle again: too slow to clear it, the bike hops onto the table and into the mine.
+    /// </summary>
     static string HazardRide(string world)
     {
-        var plan = LevelFiles.Load(world).Level(4, out _)!;
-        float mine = plan.OfKind("hazard").First().Number("z");
-        float ramp = plan.OfKind("ramp").Last(r => r.Number("to") < mine).Number("from");
-        // Full throttle from the start covers the first 300 m in about 9 s; shut it well before the ramp.
-        float shut = ramp < 300f ? 6f : 9f;
+        float brake = world == ProgressKeys.Snow ? 9.4f : 10.6f;
         return string.Create(CultureInfo.InvariantCulture, $"""
             0.3 tap Toturial_Ok_Butten
             0.6 tap ObjectiveDialogueOk_Button_Click
             0.7 key-down Up
-            {shut} key-up Up
-            {shut + 1.5f} key-down Up
-            {shut + 25f} quit
+            {brake} key-up Up
+            {brake} key-down Space
+            {brake + 1.9f} key-up Space
+            {brake + 2f} key-down Up
+            {brake + 12f} quit
             """);
     }
 
