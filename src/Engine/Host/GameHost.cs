@@ -109,7 +109,9 @@ public static class GameHost
             script?.Apply(elapsed);
             InputFeed.BeginFrame(dt);
             runtime.Frame(dt, render);
-            elapsed += dt;
+            // The engine's own unscaled clock, which counts a stalled frame as at most a quarter second, so a busy
+            // machine cannot skip a script's events or end the run before they are played.
+            elapsed += Time.UnscaledFrameDelta;
             frames++;
         }
     }
