@@ -26,7 +26,7 @@ public static class LayoutKinds
         new("finish", "the finish arch", Needed("z"), Optional("y", 0f)),
         new("hazard", "a deadly obstacle: riding into it ends the ride", Needed("z"), Optional("y", 0f), Optional("x", 0f), OneOf("look", "mine", "spikes", "pit")),
         new("brake", "a brake pad painted across the road", Needed("z"), Optional("y", 0f)),
-        new("loop", "a loop standing on the road from z on; breakable ones crumble after the ride", Needed("z"), Optional("y", 0f), Optional("radius", 9f), Switch("breakable")),
+        new("loop", "a loop standing on the road round z; breakable ones crumble after the ride", Needed("z"), Optional("y", 0f), Optional("radius", 9f), Switch("breakable")),
         new("pusher", "a pad at z that swings the gate board hinged at board down into a bridge ahead", Needed("z"), Needed("board"), Optional("y", 0f)),
         new("plank", "a plank over a gap that falls away once ridden over", Needed("z"), Optional("y", 0f), Optional("length", 5f)),
         new("animal", "an animal beside or on the track, roaming round where it stands", Needed("z"), Optional("x", 12f), Switch("still"),
