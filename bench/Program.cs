@@ -10,6 +10,7 @@ var suites = new Dictionary<string, Action<Figures>>
     ["core"] = Bench.Core.CoreBench.Run,
     ["physics"] = Bench.Physics.PhysicsBench.Run,
     ["bike"] = Bench.Bike.BikeBench.Run,
+    ["level"] = Bench.Level.LevelBench.Run,
     ["camera"] = Bench.RideView.CameraBench.Run,
     ["course"] = Bench.Course.CourseBench.Run,
     ["rider"] = Bench.Rider.RiderBench.Run,

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
 using Engine.UI;
-using MotoStunt.Content.Course;
 using MotoStunt.Course;
 using MotoStunt.Session;
 using Color = Engine.Rendering.Color;
@@ -15,8 +14,8 @@ public static partial class GamePlayScene
     static readonly Vector2 MidLeft = new(0f, 0.5f), MidRight = new(1f, 0.5f);
 
     /// <summary>
-    /// The level's objectives manager with its HUD (rings, cash, fuel bar) and the objective text in the objective dialog,
-    /// and, until the levels have their own layouts, a practice course of rings, coins and a finish on the test road.
+    /// The level's objectives manager with its HUD (rings, cash, fuel bar) and the objective text in the objective dialog;
+    /// the level layouts fill its groups.
     /// </summary>
     static LevelObjectivesManager Objectives(GameController gc)
     {
@@ -32,8 +31,6 @@ public static partial class GamePlayScene
         if (gc.ObjectiveDialogue != null && gc.Tutorial != null)
             gc.ObjectiveDialogue.Transform.SetSiblingIndex(gc.Tutorial.Transform.GetSiblingIndex());
         if (gc.HUD_ != null) CourseHud(gc.HUD_.Transform, manager);
-        manager.Level_Objectives = LevelGroups();
-        PracticeCourse(manager);
         return manager;
     }
 
@@ -57,31 +54,5 @@ public static partial class GamePlayScene
         fill.CornerRadius = 7f;
         manager.FuelBar_Decreaser = fill.GameObject;
         fuelCard.GameObject.AddComponent<FuelGauge>().fill = fill;
-    }
-
-    /// <summary>One group of course objects per level, 1..10, that the manager shows one of; the level layouts fill them.</summary>
-    static GameObject[] LevelGroups()
-    {
-        var holder = new GameObject("Level Objectives").Transform;
-        var groups = new GameObject[10];
-        for (int i = 0; i < groups.Length; i++) groups[i] = new GameObject("Level " + (i + 1), holder);
-        return groups;
-    }
-
-    /// <summary>Three rings over the jump and the road, coins between them, and the finish past the loop.</summary>
-    static void PracticeCourse(LevelObjectivesManager manager)
-    {
-        var group = new GameObject("Practice Course").Transform;
-        var m = manager.GameObject;
-        float gapMiddle = BikeTestTrackScene.RampStart + BikeTestTrackScene.RampLength + BikeTestTrackScene.GapLength / 2f;
-        CourseKit.Ring(group, new Vector3(0f, 2.6f, 120f), 0f, m);
-        CourseKit.Ring(group, new Vector3(0f, BikeTestTrackScene.RampHeight + 3.2f, gapMiddle), 0f, m, 3f);
-        CourseKit.Ring(group, new Vector3(0f, 2.6f, 420f), 0f, m);
-        CourseKit.CoinLine(group, new Vector3(0f, 1f, 60f), new Vector3(0f, 1f, 100f), 5, m);
-        CourseKit.CoinLine(group, new Vector3(-2f, 1f, 160f), new Vector3(2f, 1f, 220f), 6, m);
-        CourseKit.CoinLine(group, new Vector3(0f, 1f, 340f), new Vector3(0f, 1f, 400f), 6, m);
-        CourseKit.TrafficLight(group, new Vector3(-6f, 0f, 6f), 0f);
-        CourseKit.BrakePad(group, new Vector3(0f, 0f, BikeTestTrackScene.LoopZ - 40f), 0f);
-        CourseKit.Finish(group, new Vector3(0f, 0f, BikeTestTrackScene.LoopZ + 120f), 0f, m);
     }
 }

@@ -25,13 +25,22 @@ public static partial class GamePlayScene
         sun.Type = LightType.Directional;
         sun.Color = new Color(1f, 0.96f, 0.88f);
         sun.Transform.Rotation = Euler.ToQuaternion(50f, -30f, 0f);
-        BikeTestTrackScene.BuildCourse(snow: world == SkyPreset.Snow);
+        var look = world == SkyPreset.Snow ? WorldLook.Snow : WorldLook.Green;
+        BuildWorld(look);
+        var level = ChooseLevel(look, out var layout, out var fault);
+        if (level == null)
+        {
+            Refuse(look, fault!.Value);
+            return;
+        }
 
         var skid = new GameObject("Skidmarks");
         skid.AddComponent<MeshRenderer>().Material = new Material("skidmarks", new Color(0f, 0f, 0f, 0.8f)) { Transparent = true, DoubleSided = true };
         skid.AddComponent<Skidmarks>();
 
         var bike = Bikes(out var bikeSwitch, out int chosen);
+        PlaceAtStart(bikeSwitch, LevelBuilder.StartOf(level));
+        CastShadow(bike.Transform, sun);
         var control = bike.GetComponent<BikeControl>()!;
 
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
@@ -39,10 +48,11 @@ public static partial class GamePlayScene
         camera.FarClip = 1500f;
         cameraObject.Transform.Position = new Vector3(0f, 2.5f, -6f);
         var music = cameraObject.AddComponent<AudioSource>();
-        music.Clip = Synth.MusicBed(seed, mood);
+        music.Clip = LevelMusic(seed, mood);
         music.Loop = true;
         music.Bus = AudioBus.Music;
         music.Volume = 0.45f;
+        if (look.Wintry) Snowfall(cameraObject);
 
         var holder = new GameObject("GameController");
         var controller = holder.AddComponent<GameController>();
@@ -51,7 +61,7 @@ public static partial class GamePlayScene
         var gate = holder.AddComponent<RideGate>();
         gate.Bike = control;
         Dialogs(controller, gate);
-        Objectives(controller);
+        LayOutLevels(Objectives(controller), layout, look, level);
         DrivingControls(controller, cameraObject, bike);
         RideChosenBike(bikeSwitch, chosen, cameraObject);
         WatchForFalls(controller, bike);

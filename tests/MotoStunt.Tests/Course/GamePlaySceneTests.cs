@@ -24,7 +24,8 @@ public sealed class GamePlaySceneTests : GameTest
         Assert.Equal("Jump Through Five Rings!", objective.Transform.GetChild(2).GameObject.GetComponent<ITextLabel>()!.Text);
         foreach (var name in new[] { "RingCounter_text", "GoldCounter_text", "FuelBar_Decreaser" })
             Assert.NotNull(GameObject.FindIncludingInactive(name));
-        Assert.Equal(1f, manager.FuelBar_Decreaser!.Transform.LocalScale.X);
+        // The fuel bar starts at the length the level's layout gives it.
+        Assert.Equal(MotoStunt.Content.LevelFiles.Load(mode).Level(6, out _)!.Fuel, manager.FuelBar_Decreaser!.Transform.LocalScale.X);
         var bike = GameObject.FindWithTag(GameController.VehicleTag)!;
         Assert.NotNull(bike.Transform.Find("Collider"));
         Assert.NotNull(bike.Transform.Find("midcollider"));

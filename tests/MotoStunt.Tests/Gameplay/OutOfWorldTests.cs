@@ -27,7 +27,7 @@ public class OutOfWorldTests : GameTest
         Frames(2);
         var bike = GameObject.FindWithTag(GameController.VehicleTag)!.GetComponent<BikeControl>()!;
         var gc = GameObject.Find("GameController")!.GetComponent<GameController>()!;
-        Throw(bike, new Vector3(400f, 2f, 100f)); // beyond the fields beside the road
+        Throw(bike, new Vector3(900f, 2f, 100f)); // beyond the fields beside the road, which reach 700 m out
 
         float fell = 0f;
         while (!gc.FailDialogue!.ActiveSelf && fell < 10f) { Seconds(0.1f); fell += 0.1f; }

@@ -1,0 +1,47 @@
+using static MotoStunt.Content.LayoutField;
+
+namespace MotoStunt.Content;
+
+/// <summary>
+/// Every object kind a layout file may place, with its fields. Distances are metres along the course (z) and
+/// heights above the ground (y); the bike rides along z, so x only moves things off its line.
+/// </summary>
+public static class LayoutKinds
+{
+    public const string Level = "level";
+
+    /// <summary>Fields of a "level" header line.</summary>
+    public static readonly LayoutKind LevelHeader = new(Level, "starts a level's section: level 3 fuel=1.2",
+        Optional("fuel", 1f));
+
+    public static readonly LayoutKind[] All =
+    {
+        new("start", "the start pad with its traffic light; the bike waits here", Optional("z", 0f), Optional("y", 0f)),
+        new("road", "a flat road with kerbs from one z to another, its top at height y", Needed("from"), Needed("to"), Optional("y", 0f)),
+        new("ramp", "a take-off ramp rising by height from its foot at y", Needed("from"), Needed("to"), Needed("height"), Optional("y", 0f)),
+        new("landing", "a landing slope falling by height down to y", Needed("from"), Needed("to"), Needed("height"), Optional("y", 0f)),
+        new("gap", "a pit where the road stops: miss the jump and you are in it", Needed("from"), Needed("to"), Optional("depth", 8f)),
+        new("ring", "a ring to jump through; decoy rings lie off the line and do not count", Needed("z"), Needed("y"), Optional("x", 0f), Optional("radius", 2.4f), Switch("decoy")),
+        new("coin", "a row of coins, spacing metres apart, their centres at height y", Needed("z"), Optional("y", 1f), Optional("count", 1f), Optional("spacing", 3f)),
+        new("finish", "the finish arch", Needed("z"), Optional("y", 0f)),
+        new("hazard", "a deadly obstacle: riding into it ends the ride", Needed("z"), Optional("y", 0f), Optional("x", 0f), OneOf("look", "mine", "spikes", "pit")),
+        new("brake", "a brake pad painted across the road", Needed("z"), Optional("y", 0f)),
+        new("loop", "a loop standing on the road round z; breakable ones crumble after the ride", Needed("z"), Optional("y", 0f), Optional("radius", 9f), Switch("breakable")),
+        new("pusher", "a pad at z that swings the gate board hinged at board down into a bridge ahead", Needed("z"), Needed("board"), Optional("y", 0f)),
+        new("plank", "a plank over a gap that falls away once ridden over", Needed("z"), Optional("y", 0f), Optional("length", 5f)),
+        new("animal", "an animal beside or on the track, roaming round where it stands", Needed("z"), Optional("x", 12f), Switch("still"),
+            OneOf("name", "Zebra", "Gazelle", "Buffalo", "Elephant", "Hippo", "Hyena", "cheetah", "LionSV", "Tiger", "lioness")),
+        new("prop", "a row of crushable props", Needed("z"), Optional("y", 0f), Optional("x", 0f), Optional("count", 1f), Optional("spacing", 2f), OneOf("look", "crate", "barrel", "knock")),
+    };
+
+    /// <summary>The kind of this name, or null.</summary>
+    public static LayoutKind? Find(string name)
+    {
+        foreach (var k in All)
+            if (k.Name == name) return k;
+        return null;
+    }
+
+    /// <summary>Rings a level asks for: the objectives' own rule.</summary>
+    public static int RingsRequired(int level) => MotoStunt.Course.LevelRules.RingsRequired(level);
+}
