@@ -37,7 +37,8 @@ public sealed class RideInput : Behaviour
         bool up = Input.GetKey(Key.Up) || Input.GetKey(Key.W);
         bool down = Input.GetKey(Key.Down) || Input.GetKey(Key.S);
         float pedal = Larger(up ? 1f : 0f, Input.GetGamepadAxis(GamepadAxis.RightTrigger));
-        float reverse = Larger(down ? 1f : 0f, Input.GetGamepadAxis(GamepadAxis.LeftTrigger));
+        // The bike reads a negative throttle as brake, then reverse.
+        float reverse = -Larger(down ? 1f : 0f, Input.GetGamepadAxis(GamepadAxis.LeftTrigger));
         if (pedal != forward) cam.BikeAccelForward(forward = pedal);
         if (reverse != back) cam.BikeAccelBack(back = reverse);
 

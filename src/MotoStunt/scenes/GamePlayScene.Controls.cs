@@ -74,7 +74,7 @@ public static partial class GamePlayScene
 
         // Right hand: throttle, brake and reverse, hand-brake, boost.
         Hold(canvas, "BikeAccelForward", "GAS", "W  [RT]", br, new Vector2(-24, 24), new Vector2(136, 210), 34, GasColour).Bind(cam, "BikeAccelForward", 1f, 0f);
-        Hold(canvas, "BikeAccelBack", "BRAKE", "S  [LT]", br, new Vector2(-172, 24), new Vector2(136, 136), 28, BrakeColour).Bind(cam, "BikeAccelBack", 1f, 0f);
+        Hold(canvas, "BikeAccelBack", "BRAKE", "S  [LT]", br, new Vector2(-172, 24), new Vector2(136, 136), 28, BrakeColour).Bind(cam, "BikeAccelBack", -1f, 0f);
         Hold(canvas, "BikeShift", "NITRO", "SHIFT  [X]", br, new Vector2(-172, 172), new Vector2(136, 76), 26, NitroColour).Bind(cam, "BikeShift", true, false);
         Hold(canvas, "BikeHandBrake", "HAND\nBRAKE", "SPACE  [A]", br, new Vector2(-320, 24), new Vector2(118, 110), 22, PadColour).Bind(cam, "BikeHandBrake", true, false);
 

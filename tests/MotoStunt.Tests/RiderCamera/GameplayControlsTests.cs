@@ -60,7 +60,7 @@ public class GameplayControlsTests : GameTest
     [Theory]
     [InlineData(Key.W, "BikeAccelForward", "accelFwd", 1f, 1f)]
     [InlineData(Key.Up, "BikeAccelForward", "accelFwd", 1f, 1f)]
-    [InlineData(Key.S, "BikeAccelBack", "accelBack", 1f, 1f)]
+    [InlineData(Key.S, "BikeAccelBack", "accelBack", -1f, -1f)]
     [InlineData(Key.D, "BikeSteer 1", "steerAmount", 1f, 0f)]
     [InlineData(Key.Left, "BikeSteer -1", "steerAmount", -1f, 0f)]
     [InlineData(Key.Space, "BikeHandBrake", "brake", 1f, 0f)]
@@ -103,6 +103,20 @@ public class GameplayControlsTests : GameTest
         Frame();
         Assert.NotEqual(before, bike.Transform.LocalEulerAngles.X, 3);
         pad.ScriptRelease();
+    }
+
+    [Fact]
+    public void Down_after_a_run_up_brakes_the_bike_and_then_backs_it_up()
+    {
+        InputFeed.SetScriptKey(Key.Up, true);
+        for (int i = 0; i < 60 * 3; i++) Frame();
+        float cruising = bike.speed;
+        InputFeed.SetScriptKey(Key.Up, false);
+        InputFeed.SetScriptKey(Key.Down, true);
+        for (int i = 0; i < 60 * 2; i++) Frame();
+        Assert.True(bike.speed < cruising * 0.5f, $"from {cruising} still at {bike.speed} after 2 s of brake");
+        for (int i = 0; i < 60 * 4; i++) Frame();
+        Assert.True(bike.myRigidbody.Velocity.Z < -1f, $"not backing up: {bike.myRigidbody.Velocity}");
     }
 
     [Theory]
