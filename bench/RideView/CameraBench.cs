@@ -20,13 +20,16 @@ public static class CameraBench
 
     const float Dt = 1f / 60f;
 
-    /// <summary>The green level, ride started, throttle held on the keyboard, seen from the chase view, up to speed.</summary>
+    /// <summary>The first green level, ride started, throttle held on the keyboard, seen from the chase view, up to speed.</summary>
     static void Riding()
     {
         Log.EchoToConsole = false;
         Runtime.Reset();
         InputFeed.Clear();
         PlayerPrefs.Use(new PreferenceStore());
+        // A level picked, as the level menu leaves it: the countdown then runs from its minute, not below zero.
+        PlayerPrefs.SetString(ProgressKeys.Mode, ProgressKeys.Green);
+        PlayerPrefs.SetInt(ProgressKeys.Level_Green, 1);
         GameScenes.Register(Runtime.Current);
         Runtime.Current.LoadSceneNow(Runtime.Current.SceneIndex(SceneNames.GamePlayGreen));
         Frame();
