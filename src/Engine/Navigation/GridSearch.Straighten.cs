@@ -5,7 +5,7 @@ namespace Engine.Navigation;
 public sealed partial class GridSearch
 {
     /// <summary>Cells stepped through by straight-sight checks that cost as much as one cell expanded.</summary>
-    internal const int SightCellsPerUnit = 8;
+    internal const int SightCellsPerUnit = 4;
 
     readonly int[] pathCells; // the found path's cells, from its end (index 0) back to the start
     int pathIndex;

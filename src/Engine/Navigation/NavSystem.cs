@@ -16,10 +16,10 @@ public sealed class NavSystem : EngineSystem
     NavSurface? searchingOn;
 
     /// <summary>
-    /// Work a frame's path searches may do: cells expanded, and straightening at eight cells checked for a unit
-    /// (about 0.2 ms a thousand on a slow machine; the rest of the search waits for the next frame).
+    /// Work a frame's path searches may do: cells expanded, and straightening at four cells checked for a unit
+    /// (about 0.25 ms a thousand on a slow, busy machine; the rest of the search waits for the next frame).
     /// </summary>
-    public int ExpansionsPerFrame { get; set; } = 4000;
+    public int ExpansionsPerFrame { get; set; } = 3000;
 
     /// <summary>Cells the path searches expanded in the last frame.</summary>
     public int CellsExpandedLastFrame { get; private set; }
