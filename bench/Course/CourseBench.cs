@@ -14,19 +14,23 @@ public static class CourseBench
 {
     public static void Run(Figures figures)
     {
-        figures.Add("nav-path-us", NavPathMicroseconds(), "us");
+        figures.Add("nav-path-us", NavPathMicroseconds(out int cells), "us");
+        figures.Add("nav-path-cells", cells, "cells");
+        var (frameMax, frameP99, frames) = NavFrameMicroseconds();
+        figures.Add("nav-frame-max-us", frameMax, "us");
+        figures.Add("nav-frame-p99-us", frameP99, "us");
+        figures.Add("nav-frames-per-path", frames, "frames");
         var (step, bytes) = CourseStep();
         figures.Add("course-step-us", step, "us");
         figures.Add("course-alloc-bytes", bytes, "bytes/frame");
     }
 
     /// <summary>
-    /// A* from one end of a 1 km by 100 m course (1 m cells) to the other: rocks scattered over a tenth of it and a
-    /// wall across it every 100 m with a gap on alternate sides, so the path winds.
+    /// A 1 km by 100 m course (1 m cells): rocks scattered over a tenth of it and a wall across it every 100 m with a
+    /// gap on alternate sides, so the path winds.
     /// </summary>
-    static double NavPathMicroseconds()
+    static NavGrid BenchCourse()
     {
-        Runtime.Reset();
         var grid = new NavGrid(new Vector3(-50f, 0f, 0f), 1f, 100, 1000);
         var rocks = new Random(3);
         for (int z = 0; z < 1000; z++)
@@ -41,22 +45,82 @@ public static class CourseBench
             for (int dz = 0; dz < 3; dz++)
                 for (int dx = 0; dx < 3; dx++) grid.SetCell(rx + dx, rz + dz, 0f, false);
         }
-        var search = new GridSearch(grid);
+        return grid;
+    }
+
+    static readonly Vector3 CourseStart = new(0f, 0f, 1f), CourseEnd = new(0f, 0f, 998f);
+
+    /// <summary>A* from one end of the bench course to the other, straightened, in one go (median of 21 after warm-up).</summary>
+    static double NavPathMicroseconds(out int cellsExpanded)
+    {
+        Runtime.Reset();
+        var search = new GridSearch(BenchCourse());
         var corners = new List<Vector3>(256);
-        var from = new Vector3(0f, 0f, 1f);
-        var to = new Vector3(0f, 0f, 998f);
-        for (int i = 0; i < 5; i++) { search.Begin(from, to); search.Run(int.MaxValue); search.WritePath(corners); }
+        for (int i = 0; i < 30; i++) { search.Begin(CourseStart, CourseEnd); search.Run(int.MaxValue); search.WritePath(corners); }
         var samples = new List<double>();
         for (int round = 0; round < 21; round++)
         {
             var sw = Stopwatch.StartNew();
-            search.Begin(from, to);
+            search.Begin(CourseStart, CourseEnd);
             search.Run(int.MaxValue);
             search.WritePath(corners);
             samples.Add(sw.Elapsed.TotalMicroseconds);
         }
         if (search.Status != PathStatus.Complete) throw new InvalidOperationException("the bench course has no path");
+        cellsExpanded = search.CellsExpanded;
         return Figures.Median(samples);
+    }
+
+    /// <summary>
+    /// Six agents at one end of the bench course all asking for the far end, again and again, answered by the
+    /// navigation system within its per-frame budget: the longest a frame's path work took (and the 99th percentile,
+    /// which a busy machine's odd preemption leaves alone), and frames per path.
+    /// </summary>
+    static (double maxUs, double p99Us, double framesPerPath) NavFrameMicroseconds()
+    {
+        Runtime.Reset();
+        Log.EchoToConsole = false;
+        var runtime = Runtime.Current;
+        var grid = BenchCourse();
+        var agents = new NavMeshAgent[6];
+        runtime.LoadSceneNow(runtime.RegisterScene("NavBench", () =>
+        {
+            var surface = new GameObject("Course").AddComponent<NavSurface>();
+            surface.Centre = new Vector3(0f, 0f, 500f);
+            surface.Size = new Vector2(100f, 1000f);
+            surface.UseGrid(grid);
+            for (int i = 0; i < agents.Length; i++)
+            {
+                var go = new GameObject("Walker");
+                go.Transform.Position = CourseStart + new Vector3(i * 2f - 5f, 0f, 0f);
+                agents[i] = go.AddComponent<NavMeshAgent>();
+            }
+        }));
+        runtime.RunFrames(1);
+        var nav = runtime.GetSystem<NavSystem>();
+        var times = new List<double>(1000);
+        int paths = 0;
+        for (int round = 0; round < 8; round++)
+        {
+            for (int i = 0; i < agents.Length; i++) agents[i].SetDestination(CourseEnd + new Vector3(i * 2f - 5f, 0f, 0f));
+            bool measured = round >= 3;
+            while (Pending(agents))
+            {
+                long t0 = Stopwatch.GetTimestamp();
+                nav.PreUpdate();
+                double us = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
+                if (measured) times.Add(us);
+            }
+            if (measured) paths += agents.Length;
+        }
+        times.Sort();
+        return (times[^1], times[(int)(times.Count * 0.99)], times.Count / (double)paths);
+    }
+
+    static bool Pending(NavMeshAgent[] agents)
+    {
+        for (int i = 0; i < agents.Length; i++) if (agents[i].PathPending) return true;
+        return false;
     }
 
     /// <summary>Four crates crushed (32 chunks flying) and six animals roaming a field; one frame of one physics step, timed.</summary>

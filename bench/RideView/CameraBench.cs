@@ -16,17 +16,21 @@ public static class CameraBench
     {
         figures.Add("gameplay-frame-us", FrameMicroseconds(), "us");
         figures.Add("gameplay-alloc-bytes", AllocatedBytesPerFrame(), "bytes/frame");
+        figures.Add("gameplay-loop-alloc-bytes", LoopAllocatedBytesPerFrame(), "bytes/frame");
     }
 
     const float Dt = 1f / 60f;
 
-    /// <summary>The green level, ride started, throttle held on the keyboard, seen from the chase view, up to speed.</summary>
+    /// <summary>The first green level, ride started, throttle held on the keyboard, seen from the chase view, up to speed.</summary>
     static void Riding()
     {
         Log.EchoToConsole = false;
         Runtime.Reset();
         InputFeed.Clear();
         PlayerPrefs.Use(new PreferenceStore());
+        // A level picked, as the level menu leaves it: the countdown then runs from its minute, not below zero.
+        PlayerPrefs.SetString(ProgressKeys.Mode, ProgressKeys.Green);
+        PlayerPrefs.SetInt(ProgressKeys.Level_Green, 1);
         GameScenes.Register(Runtime.Current);
         Runtime.Current.LoadSceneNow(Runtime.Current.SceneIndex(SceneNames.GamePlayGreen));
         Frame();
@@ -91,5 +95,18 @@ public static class CameraBench
             total += GC.GetAllocatedBytesForCurrentThread() - before;
         }
         return total / (double)(rounds * n);
+    }
+
+    /// <summary>Bytes allocated per frame over a ride from 60 m before the loop, round it and on to the finish (400 frames).</summary>
+    public static double LoopAllocatedBytesPerFrame()
+    {
+        Riding();
+        var bike = GameObject.FindWithTag(GameController.VehicleTag)!.Transform;
+        bike.Position = new System.Numerics.Vector3(0f, bike.Position.Y, MotoStunt.Scenes.BikeTestTrackScene.LoopZ - 60f);
+        for (int i = 0; i < 10; i++) Frame();
+        const int n = 400;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < n; i++) Frame();
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)n;
     }
 }

@@ -4,9 +4,6 @@ namespace Engine.Core;
 
 public abstract partial class Behaviour
 {
-    /// <summary>Which contact hooks this behaviour's type overrides (found on first use).</summary>
-    internal int ContactHookMask = -1;
-
     /// <summary>After a physics step in which another collider began to overlap a trigger of this object (or of its body).</summary>
     protected internal virtual void OnTriggerEnter(Collider other) { }
 

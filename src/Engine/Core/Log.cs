@@ -20,7 +20,9 @@ public readonly record struct LogLine(LogLevel Level, string Text)
 public static class Log
 {
     static readonly object Gate = new();
-    static readonly List<LogLine> Kept = new();
+    // The kept lines as a ring made once at full size: a line written every frame never grows or shifts a list.
+    static readonly LogLine[] Kept = new LogLine[MaxKept];
+    static int first, count;
 
     /// <summary>Most lines kept in memory; older ones are dropped so a long run never grows without bound.</summary>
     public const int MaxKept = 20_000;
@@ -43,16 +45,39 @@ public static class Log
         var line = new LogLine(level, text);
         lock (Gate)
         {
-            if (Kept.Count >= MaxKept) Kept.RemoveRange(0, MaxKept / 4);
-            Kept.Add(line);
-            if (EchoToConsole) Console.Out.WriteLine(line.ToString());
+            if (count == MaxKept)
+            {
+                Kept[first] = line;
+                first = (first + 1) % MaxKept;
+            }
+            else Kept[(first + count++) % MaxKept] = line;
+            if (EchoToConsole)
+            {
+                // The prefix and the text written apart: a line logged every frame builds no string.
+                var output = Console.Out;
+                output.Write(Prefix(level));
+                output.WriteLine(text);
+            }
         }
     }
 
-    /// <summary>A copy of the lines kept so far.</summary>
+    static string Prefix(LogLevel level) => level switch
+    {
+        LogLevel.Info => "[info] ",
+        LogLevel.Warning => "[warning] ",
+        LogLevel.Script => "[script] ",
+        _ => "[error] ",
+    };
+
+    /// <summary>A copy of the lines kept so far, oldest first.</summary>
     public static LogLine[] Lines()
     {
-        lock (Gate) return Kept.ToArray();
+        lock (Gate)
+        {
+            var copy = new LogLine[count];
+            for (int i = 0; i < count; i++) copy[i] = Kept[(first + i) % MaxKept];
+            return copy;
+        }
     }
 
     /// <summary>Whether any kept line of the level contains the text.</summary>
@@ -60,8 +85,11 @@ public static class Log
     {
         lock (Gate)
         {
-            foreach (var line in Kept)
+            for (int i = 0; i < count; i++)
+            {
+                ref readonly var line = ref Kept[(first + i) % MaxKept];
                 if (line.Level == level && line.Text.Contains(fragment, StringComparison.Ordinal)) return true;
+            }
             return false;
         }
     }
@@ -69,6 +97,10 @@ public static class Log
     /// <summary>Forgets the kept lines.</summary>
     public static void Clear()
     {
-        lock (Gate) Kept.Clear();
+        lock (Gate)
+        {
+            Array.Clear(Kept);
+            first = count = 0;
+        }
     }
 }

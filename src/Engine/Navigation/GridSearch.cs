@@ -16,30 +16,44 @@ public enum PathStatus
 }
 
 /// <summary>
-/// A* over a <see cref="NavGrid"/> with 8-way moves (no corner cutting), resumable in slices of node expansions so a long
-/// search spreads over frames. Its buffers are made once per grid; a search allocates nothing.
+/// A* over a <see cref="NavGrid"/> with 8-way moves (no corner cutting), then the path straightened into corners;
+/// resumable in slices of work so a long search spreads over frames. Its buffers are made once per grid; a search allocates nothing.
 /// </summary>
 public sealed partial class GridSearch
 {
+    // One cell's search state. Stamp tells whether the rest belongs to the current search (reached: 2 x the search's
+    // number; expanded: one more), so nothing is cleared between searches.
+    struct Node
+    {
+        public float G;
+        public int Parent;
+        public int Stamp;
+    }
+
+    const float Diagonal = 1.41421356f;
+    // A fifth over the octile distance: far fewer cells searched round walls, paths at most a fifth longer (straightened afterwards).
+    const float HeuristicWeight = 1.2f;
+
+    enum Phase { Idle, Searching, Straightening, Done }
+
     readonly NavGrid grid;
-    readonly float[] cost;
-    readonly int[] parent;
-    readonly int[] seen;   // search stamp at which the cell was reached
-    readonly int[] closed; // search stamp at which the cell was expanded
+    readonly Node[] nodes;
+    readonly int[] moveOffset = new int[8];
     int stamp;
-    int start, goal, best;
+    Phase phase;
+    PathStatus result;
+    int start, goal, goalX, goalZ, best;
     bool goalExact;
     float bestH;
     Vector3 from, to;
 
-    static readonly int[] Dx = { 1, -1, 0, 0, 1, 1, -1, -1 };
-    static readonly int[] Dz = { 0, 0, 1, -1, 1, -1, 1, -1 };
-    const float Diagonal = 1.41421356f;
-
     /// <summary>The grid searched.</summary>
     public NavGrid Grid => grid;
 
-    /// <summary>The state of the current search.</summary>
+    /// <summary>Cells the current search has expanded so far.</summary>
+    public int CellsExpanded { get; private set; }
+
+    /// <summary>The state of the current search: running until its path is found and straightened.</summary>
     public PathStatus Status { get; private set; }
 
     /// <summary>A search over a grid, with buffers for every cell.</summary>
@@ -47,13 +61,12 @@ public sealed partial class GridSearch
     {
         this.grid = grid;
         int n = grid.CellCount;
-        cost = new float[n];
-        parent = new int[n];
-        seen = new int[n];
-        closed = new int[n];
-        heapCells = new int[n];
-        heapKeys = new float[n];
-        heapAt = new int[n];
+        nodes = new Node[n];
+        entryCell = new int[Math.Min(n, 1 << 14)];
+        entryNext = new int[entryCell.Length];
+        Array.Fill(bucketHead, -1);
+        pathCells = new int[n];
+        for (int k = 0; k < 8; k++) moveOffset[k] = NavGrid.MoveZ[k] * grid.Width + NavGrid.MoveX[k];
     }
 
     /// <summary>Begins a search between two world points; the start and the goal snap to the nearest walkable cells.</summary>
@@ -61,61 +74,52 @@ public sealed partial class GridSearch
     {
         from = fromPoint;
         to = toPoint;
-        if (++stamp == int.MaxValue) { Array.Clear(seen); Array.Clear(closed); stamp = 1; }
-        heapCount = 0;
+        stamp += 2;
+        if (stamp >= int.MaxValue - 2)
+        {
+            for (int i = 0; i < nodes.Length; i++) nodes[i].Stamp = 0;
+            stamp = 2;
+        }
+        ClearOpen();
+        CellsExpanded = 0;
+        cornerCount = 0;
         start = grid.NearestWalkable(grid.ClampedCell(fromPoint));
         goal = grid.NearestWalkable(grid.ClampedCell(toPoint));
         goalExact = goal >= 0 && grid.CellAt(toPoint) == goal;
-        if (start < 0 || goal < 0) { Status = PathStatus.Partial; best = -1; return; }
-        cost[start] = 0f;
-        parent[start] = -1;
-        seen[start] = stamp;
+        if (start < 0 || goal < 0)
+        {
+            best = -1;
+            phase = Phase.Done;
+            Status = PathStatus.Partial;
+            return;
+        }
+        goalX = goal % grid.Width;
+        goalZ = goal / grid.Width;
+        ref var s = ref nodes[start];
+        s.G = 0f;
+        s.Parent = -1;
+        s.Stamp = stamp;
         best = start;
-        bestH = Heuristic(start);
-        Push(start, bestH);
+        bestH = Octile(start % grid.Width - goalX, start / grid.Width - goalZ);
+        PushFirst(start, bestH);
+        phase = Phase.Searching;
         Status = PathStatus.Running;
     }
 
-    /// <summary>Expands up to <paramref name="budget"/> cells; returns how many it used.</summary>
+    /// <summary>
+    /// Does up to <paramref name="budget"/> units of work, a cell expanded or a stretch of cells checked for straight
+    /// sight each being one; returns the units used (at least 1 while there was work).
+    /// </summary>
     public int Run(int budget)
     {
         int used = 0;
-        int w = grid.Width;
-        while (Status == PathStatus.Running && used < budget)
+        if (phase == Phase.Searching)
         {
-            if (heapCount == 0) { Status = PathStatus.Partial; break; }
-            int cell = Pop();
-            closed[cell] = stamp;
-            used++;
-            if (cell == goal) { best = goal; Status = goalExact ? PathStatus.Complete : PathStatus.Partial; break; }
-            float h = Heuristic(cell);
-            if (h < bestH) { bestH = h; best = cell; }
-            int cx = cell % w, cz = cell / w;
-            for (int k = 0; k < 8; k++)
-            {
-                int nx = cx + Dx[k], nz = cz + Dz[k];
-                if ((uint)nx >= (uint)w || (uint)nz >= (uint)grid.Depth) continue;
-                int next = nz * w + nx;
-                if (closed[next] == stamp || !grid.Steps(cell, next)) continue;
-                if (k >= 4 && (!grid.Steps(cell, cz * w + nx) || !grid.Steps(cell, nz * w + cx))) continue;
-                float g = cost[cell] + (k >= 4 ? Diagonal : 1f);
-                if (seen[next] == stamp && g >= cost[next]) continue;
-                cost[next] = g;
-                parent[next] = cell;
-                float f = g + Heuristic(next);
-                if (seen[next] == stamp && heapAt[next] >= 0) Decrease(next, f);
-                else { seen[next] = stamp; Push(next, f); }
-            }
+            used = Expand(budget);
+            CellsExpanded += used;
         }
+        while (phase == Phase.Straightening && used < budget) used += StraightenOne();
         return used;
-    }
-
-    /// <summary>Octile distance to the goal, in cells, weighted a fifth over: far fewer cells searched round walls, and paths at most a fifth longer (straightened afterwards).</summary>
-    float Heuristic(int cell)
-    {
-        int w = grid.Width;
-        int dx = Math.Abs(cell % w - goal % w), dz = Math.Abs(cell / w - goal / w);
-        return (Math.Max(dx, dz) + (Diagonal - 1f) * Math.Min(dx, dz)) * 1.2f;
     }
 
     /// <summary>
@@ -125,46 +129,9 @@ public sealed partial class GridSearch
     public int WritePath(List<Vector3> corners)
     {
         corners.Clear();
-        if (Status is PathStatus.None or PathStatus.Running || best < 0) return 0;
-        // The cells from the end (index 0) back to the start, kept in the heap's cell buffer now that the search is over.
-        int n = 0;
-        for (int c = best; c >= 0; c = parent[c]) heapCells[n++] = c;
-        Vector3 end = Status == PathStatus.Complete ? new Vector3(to.X, grid.HeightAt(to), to.Z) : grid.CellCentre(best);
-        var here = new Vector3(from.X, grid.HeightAt(from), from.Z);
-        int own = grid.CellAt(here);
-        if (own < 0 || !grid.Walkable[own])
-        {
-            here = grid.CellCentre(start);
-            corners.Add(here);
-        }
-        int i = n - 1;
-        while (i > 0)
-        {
-            // The farthest cell still in straight sight: widen the jump while it holds, then halve back to the edge.
-            int lo = i - 1, hi = -1, step = 2;
-            for (int probe = i - step; probe > 0; probe = i - step)
-            {
-                if (!grid.CanWalkStraight(here, PathPoint(probe, end))) { hi = probe; break; }
-                lo = probe;
-                step *= 2;
-            }
-            if (hi < 0)
-            {
-                if (grid.CanWalkStraight(here, end)) break;
-                hi = 0;
-            }
-            while (lo - hi > 1)
-            {
-                int mid = (lo + hi) >> 1;
-                if (grid.CanWalkStraight(here, PathPoint(mid, end))) lo = mid; else hi = mid;
-            }
-            here = PathPoint(lo, end);
-            corners.Add(here);
-            i = lo;
-        }
-        corners.Add(end);
-        return corners.Count;
+        if (phase != Phase.Done) return 0;
+        if (corners.Capacity < cornerCount) corners.Capacity = cornerCount;
+        for (int i = 0; i < cornerCount; i++) corners.Add(cornerBuffer[i]);
+        return cornerCount;
     }
-
-    Vector3 PathPoint(int index, Vector3 end) => index == 0 ? end : grid.CellCentre(heapCells[index]);
 }

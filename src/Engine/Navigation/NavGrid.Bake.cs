@@ -81,5 +81,6 @@ public sealed partial class NavGrid
                     }
             }
         for (int i = 0; i < CellCount; i++) if (blocked[i]) Walkable[i] = false;
+        CellsChanged();
     }
 }

@@ -10,6 +10,13 @@ public sealed partial class NavGrid
     /// </summary>
     public bool CanWalkStraight(Vector3 from, Vector3 to)
     {
+        int walked = 0;
+        return CanWalkStraight(from, to, ref walked);
+    }
+
+    /// <summary>The straight-walk test, adding the number of cells it stepped through to <paramref name="walked"/>.</summary>
+    internal bool CanWalkStraight(Vector3 from, Vector3 to, ref int walked)
+    {
         float fx = (from.X - Origin.X) / CellSize, fz = (from.Z - Origin.Z) / CellSize;
         float tx = (to.X - Origin.X) / CellSize, tz = (to.Z - Origin.Z) / CellSize;
         int x = (int)MathF.Floor(fx), z = (int)MathF.Floor(fz);
@@ -25,6 +32,7 @@ public sealed partial class NavGrid
         int guard = Math.Abs(ex - x) + Math.Abs(ez - z) + 2;
         while ((x != ex || z != ez) && guard-- > 0)
         {
+            walked++;
             int next;
             if (MathF.Abs(nextX - nextZ) < 1e-6f)
             {

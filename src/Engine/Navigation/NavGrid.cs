@@ -49,6 +49,7 @@ public sealed partial class NavGrid
         int i = z * Width + x;
         Heights[i] = height;
         Walkable[i] = walkable;
+        CellsChanged();
     }
 
     /// <summary>Whether the cell at x, z exists and can be walked.</summary>

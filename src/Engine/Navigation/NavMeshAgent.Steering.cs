@@ -15,11 +15,11 @@ public sealed partial class NavMeshAgent
         var system = Runtime.Current.GetSystem<NavSystem>();
         var here = Transform.Position;
         var wanted = Vector3.Zero;
-        if (HasPath && !pending)
+        if (HasPath)
         {
             while (nextCorner < corners.Count - 1 && Flat(corners[nextCorner] - here).Length() < CornerReach) nextCorner++;
             var toCorner = Flat(corners[nextCorner] - here);
-            float left = RemainingDistance - StoppingDistance;
+            float left = PathLeft(here) - StoppingDistance;
             if (nextCorner == corners.Count - 1 && left <= 0.01f)
             {
                 corners.Clear();

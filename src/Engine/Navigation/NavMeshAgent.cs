@@ -5,12 +5,14 @@ namespace Engine.Navigation;
 
 /// <summary>
 /// Walks its object over a <see cref="NavSurface"/> toward a destination: the path comes from the navigation system a
-/// frame or more after the destination is set; the agent follows it on the ground's height, speeds up and slows down by
-/// its acceleration, turns toward where it goes, and steers around other agents.
+/// frame or more after the destination is set (the agent goes on along its old path meanwhile, if it has one); the
+/// agent follows it on the ground's height, speeds up and slows down by its acceleration, turns toward where it goes,
+/// and steers around other agents.
 /// </summary>
 public sealed partial class NavMeshAgent : Behaviour
 {
-    readonly List<Vector3> corners = new();
+    // Room for the corners of most paths, so a new path rarely grows the list.
+    readonly List<Vector3> corners = new(32);
     int nextCorner;
     Vector3 destination;
     bool hasDestination;
@@ -65,11 +67,17 @@ public sealed partial class NavMeshAgent : Behaviour
             if (!hasDestination) return 0f;
             var here = Transform.Position;
             if (pending) return Flat(destination - here).Length();
-            if (!HasPath) return 0f;
-            float d = Flat(corners[nextCorner] - here).Length();
-            for (int i = nextCorner + 1; i < corners.Count; i++) d += Flat(corners[i] - corners[i - 1]).Length();
-            return d;
+            return PathLeft(here);
         }
+    }
+
+    /// <summary>Distance left along the path followed now (the old one while a new one is pending).</summary>
+    float PathLeft(Vector3 here)
+    {
+        if (!HasPath) return 0f;
+        float d = Flat(corners[nextCorner] - here).Length();
+        for (int i = nextCorner + 1; i < corners.Count; i++) d += Flat(corners[i] - corners[i - 1]).Length();
+        return d;
     }
 
     /// <summary>Sets the destination and queues a path search to it.</summary>

@@ -15,8 +15,17 @@ public sealed class NavSystem : EngineSystem
     NavMeshAgent? searching;
     NavSurface? searchingOn;
 
-    /// <summary>Cells a frame's path searches may expand (about 20 µs per thousand).</summary>
-    public int ExpansionsPerFrame { get; set; } = 6000;
+    /// <summary>
+    /// Work a frame's path searches may do: cells expanded, and straightening at four cells checked for a unit
+    /// (about 0.25 ms a thousand on a slow, busy machine; the rest of the search waits for the next frame).
+    /// </summary>
+    public int ExpansionsPerFrame { get; set; } = 3000;
+
+    /// <summary>Cells the path searches expanded in the last frame.</summary>
+    public int CellsExpandedLastFrame { get; private set; }
+
+    /// <summary>Path requests waiting for their search, not counting the one under way.</summary>
+    public int WaitingRequests => waiting.Count;
 
     /// <summary>The agents taking part.</summary>
     internal List<NavMeshAgent> Agents => agents;
@@ -77,12 +86,15 @@ public sealed class NavSystem : EngineSystem
     /// <inheritdoc/>
     protected internal override void PreUpdate()
     {
+        CellsExpandedLastFrame = 0;
         int budget = ExpansionsPerFrame;
         while (budget > 0)
         {
             if (searching == null && !BeginNext()) return;
             var search = searchingOn!.Search;
+            int expandedBefore = search.CellsExpanded;
             budget -= Math.Max(1, search.Run(budget));
+            CellsExpandedLastFrame += search.CellsExpanded - expandedBefore;
             if (search.Status == PathStatus.Running) return;
             var agent = searching!;
             searching = null;

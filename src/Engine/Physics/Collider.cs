@@ -20,6 +20,7 @@ public abstract partial class Collider : Component
     internal readonly List<RigidBodyShape> Shapes = new();
     internal ulong MinShapeId = ulong.MaxValue, MaxShapeId;
     internal int SeenPoseVersion = -1;
+    internal long MovedAtStep = -1; // the physics step in which this static collider was last carried to its moved transform
     internal Vector3 RelativePosition;
     internal Quaternion RelativeRotation = Quaternion.Identity;
     internal bool Registered;

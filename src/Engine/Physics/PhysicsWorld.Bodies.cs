@@ -185,6 +185,7 @@ public sealed partial class PhysicsWorld
             var c = staticColliders[i];
             if (t.PoseVersion == c.SeenPoseVersion) continue;
             c.SeenPoseVersion = t.PoseVersion;
+            c.MovedAtStep = stepCount + 1; // the step about to run
             var body = c.Link!.Body;
             body.Position = t.Position.ToJ();
             body.Orientation = t.Rotation.ToJ();

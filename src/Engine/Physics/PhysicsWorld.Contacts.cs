@@ -5,14 +5,25 @@ namespace Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    readonly Dictionary<Arbiter, ContactPair> arbiters = new();
-    readonly Dictionary<long, ContactPair> collisionIndex = new();
-    readonly Dictionary<long, ContactPair> triggerIndex = new();
-    readonly List<ContactPair> collisions = new();
-    readonly List<ContactPair> triggers = new();
-    readonly Stack<ContactPair> pairPool = new();
+    // Room made up front for a busy course (crushed chunks drifting through animals' sense volumes, say), so a new
+    // contact or trigger overlap rarely grows a table or makes a pair in the middle of a ride.
+    const int PairRoom = 256, PooledPairs = 256;
+
+    readonly Dictionary<Arbiter, ContactPair> arbiters = new(PairRoom);
+    readonly Dictionary<long, ContactPair> collisionIndex = new(PairRoom);
+    readonly Dictionary<long, ContactPair> triggerIndex = new(PairRoom);
+    readonly List<ContactPair> collisions = new(PairRoom);
+    readonly List<ContactPair> triggers = new(PairRoom);
+    readonly Stack<ContactPair> pairPool = NewPairPool();
     readonly List<Arbiter> scratchArbiters = new();
     long stepCount;
+
+    static Stack<ContactPair> NewPairPool()
+    {
+        var pool = new Stack<ContactPair>(PairRoom);
+        for (int i = 0; i < PooledPairs; i++) pool.Push(new ContactPair());
+        return pool;
+    }
 
     ContactPair GetPair(Dictionary<long, ContactPair> index, List<ContactPair> list, Collider c1, Collider c2, out bool created)
     {
@@ -132,6 +143,12 @@ public sealed partial class PhysicsWorld
             Release(index, p);
         }
         list.RemoveRange(keep, list.Count - keep);
+    }
+
+    static void Wake(Collider c)
+    {
+        var b = c.Link?.Body;
+        if (b != null && b.MotionType == MotionType.Dynamic && !b.IsActive) b.SetActivationState(true);
     }
 
     static bool AwakeDynamic(Collider c)

@@ -5,8 +5,8 @@ namespace Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    readonly List<(ContactPair pair, ContactEvent kind, bool trigger)> events = new();
-    readonly List<ContactPair> exited = new(), exitedTriggers = new();
+    readonly List<(ContactPair pair, ContactEvent kind, bool trigger)> events = new(2 * PairRoom);
+    readonly List<ContactPair> exited = new(PairRoom), exitedTriggers = new(PairRoom);
     readonly Collision collision = new();
 
     /// <summary>Diffs this step's pairs against the last step's and calls the hooks: triggers first, then collisions, each by pair order.</summary>
@@ -25,7 +25,10 @@ public sealed partial class PhysicsWorld
             }
             else if (!AwakeDynamic(p.A) && !AwakeDynamic(p.B))
             {
-                // Neither side can have been tested this step (both asleep or static): the overlap goes on.
+                // Neither side can have been tested this step (both asleep or static): the overlap goes on. If a static
+                // side was moved, its sleeping partner is woken so the next step tells whether they still overlap
+                // (a sense volume carried away from a resting crate would otherwise hold the pair for good).
+                if (p.A.MovedAtStep == stepCount || p.B.MovedAtStep == stepCount) { Wake(p.A); Wake(p.B); }
                 events.Add((p, ContactEvent.Stay, true));
                 triggers[keep++] = p;
             }

@@ -5,9 +5,16 @@ namespace MotoStunt.Session;
 /// <summary>"{0} : {1}" for minutes and seconds in general float form, rebuilt only when a number changes.</summary>
 public sealed class CountdownText
 {
-    // Every whole minute and second a countdown shows is made once, so a running clock builds no strings.
+    // Every whole minute and second a countdown shows is made once, up front, so a running clock builds no strings.
     const int CachedMinutes = 10;
-    static readonly string?[] cache = new string?[CachedMinutes * 60];
+    static readonly string[] cache = BuildCache();
+
+    static string[] BuildCache()
+    {
+        var table = new string[CachedMinutes * 60];
+        for (int i = 0; i < table.Length; i++) table[i] = Build(i / 60, i % 60);
+        return table;
+    }
 
     float lastMinutes = float.NaN, lastSeconds = float.NaN;
     string last = "";
@@ -26,8 +33,7 @@ public sealed class CountdownText
     {
         int m = (int)minutes, s = (int)seconds;
         if (m != minutes || s != seconds || float.IsNegative(minutes) || float.IsNegative(seconds) || m >= CachedMinutes || s >= 60) return null;
-        ref var slot = ref cache[m * 60 + s];
-        return slot ??= Build(minutes, seconds);
+        return cache[m * 60 + s];
     }
 
     static string Build(float minutes, float seconds) =>

@@ -144,4 +144,48 @@ public sealed class NavigationTests
         Runtime.Current.RunSeconds(6f);
         Assert.Equal(6f, agent.Transform.Position.X, 0.3f);
     }
+
+    /// <summary>A 40 x 400 course handed over ready-made: a wall across every 50 m with its gap on alternate sides.</summary>
+    static NavSurface WindingCourse()
+    {
+        var grid = new NavGrid(new Vector3(-20f, 0f, 0f), 1f, 40, 400);
+        for (int z = 0; z < 400; z++)
+            for (int x = 0; x < 40; x++)
+                grid.SetCell(x, z, 0f, !(z % 50 == 25 && ((z / 50) % 2 == 0 ? x < 32 : x >= 8)));
+        var surface = new GameObject("Surface").AddComponent<NavSurface>();
+        surface.Centre = new Vector3(0f, 0f, 200f);
+        surface.Size = new Vector2(40f, 400f);
+        surface.UseGrid(grid);
+        return surface;
+    }
+
+    [Fact]
+    public void A_long_path_is_worked_out_over_several_frames_within_the_budget_while_the_agent_keeps_its_old_path()
+    {
+        WindingCourse();
+        var nav = Runtime.Current.GetSystem<NavSystem>();
+        nav.ExpansionsPerFrame = 400;
+        var agent = Agent(new Vector3(0f, 0f, 2f));
+        Runtime.Current.RunFrames(1);
+        agent.SetDestination(new Vector3(0f, 0f, 20f));
+        for (int i = 0; i < 10 && agent.PathPending; i++) Runtime.Current.Frame(1f / 60f);
+        Assert.True(agent.HasPath);
+
+        var goal = new Vector3(0f, 0f, 395f);
+        agent.SetDestination(goal);
+        int frames = 0, mostCells = 0;
+        var before = agent.Transform.Position;
+        while (agent.PathPending && frames < 600)
+        {
+            Runtime.Current.Frame(1f / 60f);
+            frames++;
+            mostCells = Math.Max(mostCells, nav.CellsExpandedLastFrame);
+        }
+        Assert.False(agent.PathPending);
+        Assert.True(frames >= 4, "found in " + frames + " frames");
+        Assert.True(mostCells <= 400, "a frame expanded " + mostCells + " cells");
+        Assert.True(agent.Transform.Position.Z > before.Z + 0.5f, "stood still while the path was worked out");
+        Assert.Equal(PathStatus.Complete, agent.PathStatus);
+        Assert.Equal(goal.Z, agent.Corners[^1].Z, 0.01f);
+    }
 }

@@ -39,6 +39,26 @@ public class ContactTests
     }
 
     [Fact]
+    public void A_trigger_carried_away_from_a_sleeping_body_reports_the_exit()
+    {
+        Runtime.Reset();
+        Scene.Ground();
+        var crate = Scene.Box("Crate", new Vector3(0, 0.5f, 0), Vector3.One, mass: 1);
+        var sense = Scene.Box("Sense", new Vector3(0, 1, 0), new Vector3(4, 2, 4));
+        sense.GetComponent<BoxCollider>()!.IsTrigger = true;
+        var log = sense.AddComponent<Recorder>();
+        var body = crate.GetComponent<Rigidbody>()!;
+        for (int i = 0; i < 600 && !body.IsSleeping(); i++) Scene.Steps(1);
+        Assert.True(body.IsSleeping());
+        Assert.Contains(log.Log, l => l.StartsWith("trigger-enter Crate"));
+        Assert.DoesNotContain(log.Log, l => l.StartsWith("trigger-exit"));
+
+        sense.Transform.Position = new Vector3(30, 1, 0);
+        Scene.Steps(5);
+        Assert.Single(log.Log, l => l.StartsWith("trigger-exit Crate"));
+    }
+
+    [Fact]
     public void Destroyed_or_disabled_objects_get_no_callbacks_after_it_happens()
     {
         var (ball, gate, ballLog) = SphereThroughTrigger();
