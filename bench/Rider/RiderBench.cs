@@ -56,9 +56,23 @@ public static class RiderBench
         return Figures.Median(samples);
     }
 
+    /// <summary>
+    /// Wall time spent throwing riders before the timing starts: the tumbling ragdoll's contact and sweep code runs
+    /// only then, and tiered compilation with its profile-guided recompiles needs some seconds to finish it.
+    /// </summary>
+    static readonly TimeSpan WarmupTime = TimeSpan.FromSeconds(3);
+
     /// <summary>Median step time with the rider seated and with it tumbling as a ragdoll, and bytes per frame in each.</summary>
     static (double seated, double tumbling, double ridingBytes, double fallingBytes) StepShares()
     {
+        var warm = Stopwatch.StartNew();
+        var unused = new List<double>();
+        while (warm.Elapsed < WarmupTime)
+        {
+            Throw(Riding());
+            StepTimes(60, unused);
+        }
+
         var seated = new List<double>();
         var tumbling = new List<double>();
         double ridingBytes = 0, fallingBytes = 0;
@@ -66,24 +80,29 @@ public static class RiderBench
         {
             var rider = Riding();
             ridingBytes = Math.Max(ridingBytes, StepTimes(60, seated));
-            // Thrown at the bike's speed, spinning, with the bike stopped dead under it.
-            var bike = rider.BikeScript.myRigidbody;
-            var v = bike.Velocity + new Vector3(0f, 4f, 0f);
-            rider.timer = 1000f;
-            rider.player.SetParent(null, true);
-            rider.DisableRagdoll(true);
-            rider.animator!.Enabled = false;
-            foreach (var part in rider.player.GameObject.GetComponentsInChildren<Rigidbody>())
-            {
-                part.Velocity = v;
-                part.AngularVelocity = new Vector3(4f, 1f, 2f);
-            }
-            bike.Velocity = Vector3.Zero;
-            rider.BikeScript.activeControl = false;
-            Runtime.Current.Frame(Time.FixedDeltaTime);
+            Throw(rider);
             fallingBytes = Math.Max(fallingBytes, StepTimes(60, tumbling));
         }
         return (Figures.Median(seated), Figures.Median(tumbling), ridingBytes, fallingBytes);
+    }
+
+    /// <summary>Throws the rider off at the bike's speed, spinning, with the bike stopped dead under it.</summary>
+    static void Throw(BikeAnimation rider)
+    {
+        var bike = rider.BikeScript.myRigidbody;
+        var v = bike.Velocity + new Vector3(0f, 4f, 0f);
+        rider.timer = 1000f;
+        rider.player.SetParent(null, true);
+        rider.DisableRagdoll(true);
+        rider.animator!.Enabled = false;
+        foreach (var part in rider.player.GameObject.GetComponentsInChildren<Rigidbody>())
+        {
+            part.Velocity = v;
+            part.AngularVelocity = new Vector3(4f, 1f, 2f);
+        }
+        bike.Velocity = Vector3.Zero;
+        rider.BikeScript.activeControl = false;
+        Runtime.Current.Frame(Time.FixedDeltaTime);
     }
 
     /// <summary>Runs frames of exactly one physics step, adding each one's time; returns the bytes allocated per frame.</summary>

@@ -92,6 +92,7 @@ public sealed partial class BikeAnimation : Behaviour
         if (!Physics.Raycast(eventPoint.Position, direction, out var hit, 1f)) return;
         if (BikeScript.speed <= 50f || hit.Collider.CompareTag(RingTag)) return;
         if (hit.Collider.Transform.Root == Transform.Root) return;
+        if (RoadCarriesOn(hit)) return;
         Crash();
     }
 

@@ -70,6 +70,25 @@ public sealed class CrashTests : GameTest
         Assert.Equal(crashes, s.Control.crash);
     }
 
+    [Theory]
+    [InlineData(0f, false)]   // only the road the wheels are on: riding onto it is no collision
+    [InlineData(0.5f, true)]  // a kerb standing up from it: its face is across the road
+    [InlineData(-0.6f, true)] // a slab whose top is level with the road but 0.6 above it
+    public void A_probe_dipped_into_the_road_the_wheels_ride_crashes_only_on_what_stands_on_it(float obstacle, bool crashes)
+    {
+        // The nose pitched into a tight loop's curve, as at the top at full boost: the probe reaches the track ahead.
+        var s = RiderScene.Load();
+        s.Run(0.5f);
+        var ep = s.Rider.eventPoint;
+        ep.LocalPosition = new Vector3(0f, 0.3f, ep.LocalPosition.Z);
+        ep.LocalRotation = Euler.ToQuaternion(45f, 0f, 0f);
+        var at = ep.Position;
+        if (obstacle > 0f) RiderScene.Block("Kerb", new Vector3(0f, obstacle / 2f, at.Z + 0.3f), new Vector3(6f, obstacle, 0.2f), "Untagged");
+        if (obstacle < 0f) RiderScene.Block("Slab", new Vector3(0f, -obstacle / 2f, at.Z + 2.05f), new Vector3(6f, -obstacle, 4f), "Untagged");
+        ProbeAt(s, 150f, grounded: false);
+        Assert.Equal(crashes, s.Control.crash);
+    }
+
     [Fact]
     public void The_crash_throws_the_rider_forward_with_the_bike_and_fails_the_level_two_seconds_later_in_game_time()
     {

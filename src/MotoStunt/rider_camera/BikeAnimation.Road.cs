@@ -1,0 +1,32 @@
+using System.Numerics;
+using Engine.Physics;
+
+namespace MotoStunt.RiderCamera;
+
+public sealed partial class BikeAnimation
+{
+    /// <summary>How far above the road under a wheel a probe hit may lie and still be that road going on.</summary>
+    const float RoadRise = 0.5f;
+
+    /// <summary>How sharply (cosine of the angle) that road may bend away from the one under the wheel: 45°.</summary>
+    const float RoadBend = 0.7071f;
+
+    /// <summary>
+    /// Whether the probe met the road a wheel is riding on, carried on ahead: the next piece of a loop, the far side of
+    /// a crest. Fast round a tight loop the bike pitches into the curve and lifts its rear wheel, so the probe, tilted
+    /// for the air, reaches the track just ahead of the front tyre; riding onto it is no collision. A wall, an obstacle
+    /// or a step stands well above the road or across it, and flat ground met with no wheel on the ground still counts.
+    /// </summary>
+    bool RoadCarriesOn(in RaycastHit hit)
+    {
+        var wheels = BikeScript.wheels;
+        if (wheels == null) return false;
+        for (int i = 0; i < wheels.Length; i++)
+        {
+            if (!wheels[i].collider.GetGroundHit(out var road)) continue;
+            if (Vector3.Dot(hit.Normal, road.Normal) < RoadBend) continue;
+            if (Vector3.Dot(hit.Point - road.Point, road.Normal) < RoadRise) return true;
+        }
+        return false;
+    }
+}
