@@ -1,5 +1,7 @@
 using System.Numerics;
+using Engine.Core;
 using Engine.Physics;
+using MotoStunt.Course;
 
 namespace MotoStunt.RiderCamera;
 
@@ -29,4 +31,26 @@ public sealed partial class BikeAnimation
         }
         return false;
     }
+
+    /// <summary>How long after a wheel last rode a loop the loop's own pieces are no obstacle to the probe.</summary>
+    const float LoopMemory = 0.5f;
+
+    float lastOnLoop = float.NegativeInfinity;
+
+    /// <summary>
+    /// Remembers when a wheel last rode a piece of a loop. Near the top of a loop a bike that is only just fast enough
+    /// lifts both wheels for a moment, and the probe, tilted for the air, then meets the loop's next piece.
+    /// </summary>
+    void NoteLoop()
+    {
+        var wheels = BikeScript.wheels;
+        if (wheels == null) return;
+        for (int i = 0; i < wheels.Length; i++)
+            if (wheels[i].collider.GetGroundHit(out var road) && road.Collider.GetComponent<LoopDetection>() != null)
+                lastOnLoop = Time.TimeSinceLevelLoad;
+    }
+
+    /// <summary>Whether the probe met a piece of the loop the bike was riding a moment ago.</summary>
+    bool LoopCarriesOn(in RaycastHit hit) =>
+        Time.TimeSinceLevelLoad - lastOnLoop <= LoopMemory && hit.Collider.GetComponent<LoopDetection>() != null;
 }

@@ -87,12 +87,13 @@ public sealed partial class BikeAnimation : Behaviour
 
     void Probe()
     {
+        NoteLoop();
         var direction = BikeScript.grounded ? eventPoint.Forward : eventPoint.TransformDirection(AirborneProbe);
         direction = Vector3.Normalize(direction);
         if (!Physics.Raycast(eventPoint.Position, direction, out var hit, 1f)) return;
         if (BikeScript.speed <= 50f || hit.Collider.CompareTag(RingTag)) return;
         if (hit.Collider.Transform.Root == Transform.Root) return;
-        if (RoadCarriesOn(hit)) return;
+        if (RoadCarriesOn(hit) || LoopCarriesOn(hit)) return;
         Crash();
     }
 
