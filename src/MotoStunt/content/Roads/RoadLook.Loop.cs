@@ -42,8 +42,9 @@ public sealed partial class RoadLook
             {
                 var c = noise.GetPixel(x, y);
                 int edge = Math.Min(x, w - 1 - x);
-                if (edge < 5) c = Color.FromHex(y < h / 2 ? kerbA : kerbB);
-                else if (y < 2) c = Color.Lerp(c, seam, 0.7f);
+                // Wide kerb rims, so from behind the loop the road's kerbs are seen going up and over.
+                if (edge < 8) c = Color.FromHex(y < h / 2 ? kerbA : kerbB);
+                else if (y < 2) c = Color.Lerp(c, seam, 0.4f);
                 t.SetPixel(x, y, c);
             }
         t.Apply();

@@ -28,7 +28,7 @@ public sealed partial class RoadLook
         PitFloor = new Material("pit", Color.FromHex(0x5A4630)) { Texture = Texture.Noise(64, Color.FromHex(0x4A3A28), Color.FromHex(0x6E5838), 8, 9), TextureScale = new Vector2(2, 4) },
         StartLine = new Material("start line") { Texture = Texture.Checker(64, 8, Color.White, Color.FromHex(0x202020)), TextureScale = new Vector2(4, 0.5f) },
         LoopDeck = LoopDeckMaterial("loop deck", 0x34363A, 0x4A4C50, 0xF2F2EA, 0xF2C830, 0xD8302A, 0xF4F4F0, 3),
-        LoopOutside = LoopOutsideMaterial("loop outside", 0x9C978C, 0xC4BEB2, 0xD8302A, 0xF4F4F0, 5),
+        LoopOutside = LoopOutsideMaterial("loop outside", 0x8E8A80, 0xB4AEA2, 0xD8302A, 0xF4F4F0, 5),
         SurfaceTag = Surfaces.Street,
     };
 
