@@ -7,6 +7,7 @@ namespace Engine.UI;
 public sealed class KeyShortcuts : Behaviour
 {
     readonly List<(Key Key, UIEvent Event)> keys = new();
+    int enabledFrame = -1;
 
     /// <summary>The event of a key, made on first use; bind operations to it.</summary>
     public UIEvent On(Key key)
@@ -26,14 +27,19 @@ public sealed class KeyShortcuts : Behaviour
     {
         var list = UISystem.Current.Shortcuts;
         if (!list.Contains(this)) list.Add(this);
+        enabledFrame = Time.FrameCount;
     }
 
     /// <inheritdoc/>
     protected override void OnDisable() => UISystem.Current.Shortcuts.Remove(this);
 
-    /// <summary>Fires the events of the keys that went down this frame.</summary>
+    /// <summary>
+    /// Fires the events of the keys that went down this frame; a set shown in this frame (say, the dialog that the
+    /// last key press opened) waits for the next press, so one press never runs through two dialogs.
+    /// </summary>
     internal void Fire()
     {
+        if (enabledFrame == Time.FrameCount) return;
         for (int i = 0; i < keys.Count; i++)
             if (Input.Input.GetKeyDown(keys[i].Key)) keys[i].Event.Invoke();
     }

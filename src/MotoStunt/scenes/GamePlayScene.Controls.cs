@@ -69,8 +69,8 @@ public static partial class GamePlayScene
         // Left hand: steering, and tipping the nose in the air.
         Hold(canvas, "BikeSteer -1", "<", "A  [LS]", bl, new Vector2(24, 24), new Vector2(136, 136), 64, PadColour).Bind(cam, "BikeSteer", -1f, 0f);
         Hold(canvas, "BikeSteer 1", ">", "D  [LS]", bl, new Vector2(172, 24), new Vector2(136, 136), 64, PadColour).Bind(cam, "BikeSteer", 1f, 0f);
-        Hold(canvas, "PushBackword", "NOSE UP", "S in air  [DOWN]", bl, new Vector2(24, 172), new Vector2(136, 76), 22, PadColour).Bind(gc, "PushBackword", true, false);
-        Hold(canvas, "PushForword", "NOSE DOWN", "W in air  [UP]", bl, new Vector2(172, 172), new Vector2(136, 76), 22, PadColour).Bind(gc, "PushForword", true, false);
+        Hold(canvas, "PushBackword", "NOSE UP", "S in air  [DOWN]", bl, new Vector2(24, 172), new Vector2(136, 76), 19, PadColour).Bind(gc, "PushBackword", true, false);
+        Hold(canvas, "PushForword", "NOSE DOWN", "W in air  [UP]", bl, new Vector2(172, 172), new Vector2(136, 76), 19, PadColour).Bind(gc, "PushForword", true, false);
 
         // Right hand: throttle, brake and reverse, hand-brake, boost.
         Hold(canvas, "BikeAccelForward", "GAS", "W  [RT]", br, new Vector2(-24, 24), new Vector2(136, 210), 34, GasColour).Bind(cam, "BikeAccelForward", 1f, 0f);
@@ -193,7 +193,7 @@ public static partial class GamePlayScene
         frame.GameObject.AddComponent<MirrorFrame>().mirror = camera;
     }
 
-    /// <summary>A rear-view camera on the bike, drawn into a framed inset at the top of the HUD while the HUD shows.</summary>
+    /// <summary>A rear-view camera on the bike, drawn into a framed inset at the top right of the HUD while the HUD shows.</summary>
     static void Mirror(Transform hud, Transform bike)
     {
         var aim = new GameObject("RearMirror Aim", bike);
@@ -209,6 +209,7 @@ public static partial class GamePlayScene
         camera.Viewport = new ViewportRect(0.6f, 0.03f, 0.2f, 0.11f);
         camera.Enabled = false;
 
-        MirrorInset(hud, "Mirror", MenuKit.Top, new Vector2(288, 88), new Vector2(290, -16), camera);
+        // Between the countdown and the pause button.
+        MirrorInset(hud, "Mirror", MenuKit.Top, new Vector2(288, 88), new Vector2(327, -16), camera);
     }
 }

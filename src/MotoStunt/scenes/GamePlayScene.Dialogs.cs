@@ -57,7 +57,12 @@ public static partial class GamePlayScene
         var once = gc.GameObject.AddComponent<TutorialOnce>();
         once.Controller = gc;
         ok.Clicked.Bind(once, "Seen");
-        return panel.Transform.Parent!.GameObject;
+        var dim = panel.Transform.Parent!.GameObject;
+        var enter = dim.AddComponent<KeyShortcuts>();
+        enter.Bind(Key.Enter, gc, "Toturial_Ok_Butten");
+        enter.Bind(Key.Enter, once, "Seen");
+        DialogKeyHint(ok);
+        return dim;
     }
 
     /// <summary>A card with the riding keys.</summary>
@@ -88,11 +93,22 @@ public static partial class GamePlayScene
         Ui.CreateText("Objective Caption", card.Transform, MenuKit.Top, new Vector2(640, 40), new Vector2(0, -80), "", 24, MenuKit.Muted);
         var ride = MenuKit.Button(card.Transform, gc, "ObjectiveDialogueOk_Button_Click", "RIDE!", MenuKit.Bottom, new Vector2(0, 36), new Vector2(240, 68), 32);
         ride.Clicked.Bind(gate, "StartRide");
+        var enter = dim.GameObject.AddComponent<KeyShortcuts>();
+        enter.Bind(Key.Enter, gc, "ObjectiveDialogueOk_Button_Click");
+        enter.Bind(Key.Enter, gate, "StartRide");
+        DialogKeyHint(ride);
         Ui.CreateText("Objective Extra", dim.Transform, MenuKit.Center, new Vector2(640, 40), new Vector2(0, -100), "", 22, MenuKit.Muted);
         Ui.CreateText("Objective Text", dim.Transform, MenuKit.Center, new Vector2(620, 140), new Vector2(0, 10),
             "Ride through the rings, collect the coins\nand cross the finish line before the clock runs out.", 23, MenuKit.Caption);
         dim.GameObject.SetActive(false);
         return dim.GameObject;
+    }
+
+    /// <summary>"ENTER" small under a dialog's button, which that key also presses.</summary>
+    static void DialogKeyHint(Button button)
+    {
+        var hint = Ui.CreateText(button.GameObject.Name + " Hint", button.Transform, MenuKit.Bottom, new Vector2(200, 20), new Vector2(0, -22), "ENTER", 15, HintColour);
+        hint.Shadow = true;
     }
 
     static GameObject StartBanner(Transform dialogs)

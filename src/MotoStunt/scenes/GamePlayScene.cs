@@ -61,7 +61,7 @@ public static partial class GamePlayScene
         var gate = holder.AddComponent<RideGate>();
         gate.Bike = control;
         Dialogs(controller, gate);
-        LayOutLevels(Objectives(controller), layout, look, level);
+        LayOutLevels(Objectives(controller, MotoStunt.Course.LevelRules.RingsRequired(level.Number)), layout, look, level);
         DrivingControls(controller, cameraObject, bike);
         RideChosenBike(bikeSwitch, chosen, cameraObject);
         WatchForFalls(controller, bike);

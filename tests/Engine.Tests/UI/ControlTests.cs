@@ -103,6 +103,32 @@ public sealed class ControlTests
     }
 
     [Fact]
+    public void A_shortcut_set_that_a_key_press_shows_waits_for_the_next_press()
+    {
+        Pointer.Fresh();
+        var r = new GameObject("Controller").AddComponent<Recorder>();
+        var second = new GameObject("Second Dialog");
+        second.AddComponent<KeyShortcuts>().Bind(Key.Enter, r, "TakeString", "second");
+        second.SetActive(false);
+        var first = new GameObject("First Dialog");
+        var keys = first.AddComponent<KeyShortcuts>();
+        keys.Bind(Key.Enter, r, "TakeString", "first");
+        r.Opens = second;
+        keys.Bind(Key.Enter, r, "Open");
+        Runtime.Current.Frame(1f / 60f);
+        for (int press = 0; press < 2; press++)
+        {
+            InputFeed.SetScriptKey(Key.Enter, true);
+            InputFeed.BeginFrame(1f / 60f);
+            Runtime.Current.Frame(1f / 60f);
+            InputFeed.SetScriptKey(Key.Enter, false);
+            InputFeed.BeginFrame(1f / 60f);
+            Runtime.Current.Frame(1f / 60f);
+        }
+        Assert.Equal(new[] { "string first", "string first", "string second" }, r.Calls);
+    }
+
+    [Fact]
     public void Pointer_presses_past_the_ui_reach_the_collider_under_the_ray()
     {
         var (r, button) = ButtonScene();

@@ -17,6 +17,8 @@ public sealed class Recorder : Behaviour
     public void TakeString(string v) => Calls.Add("string " + v);
     public void TakeObject(GameObject v) => Calls.Add("object " + v.Name);
     public void ContentDrag() => Calls.Add("drag");
+    public GameObject? Opens;
+    public void Open() => Opens!.SetActive(true);
     protected internal override void OnMouseDown() => Calls.Add("mouse down");
     protected internal override void OnMouseUpAsButton() => Calls.Add("mouse click");
 }

@@ -21,7 +21,11 @@ public static partial class CourseKit
     }
 
     /// <summary>A solid piece of road the bodies ride on; a breakable one is tagged "BreakAble" and crumbles 1 s after a body leaves it.</summary>
-    public static GameObject LoopPiece(Transform? parent, Vector3 position, Quaternion rotation, Vector3 size, bool breakable)
+    public static GameObject LoopPiece(Transform? parent, Vector3 position, Quaternion rotation, Vector3 size, bool breakable) =>
+        LoopPiece(parent, position, rotation, size, breakable, Primitives.Box(size), [breakable ? CourseLook.Crumbly : CourseLook.Road]);
+
+    /// <summary>A loop piece drawn with a mesh of that size and its materials, one a sub-mesh (a loop's pieces share them).</summary>
+    public static GameObject LoopPiece(Transform? parent, Vector3 position, Quaternion rotation, Vector3 size, bool breakable, Mesh mesh, Material[] materials)
     {
         var root = new GameObject("LoopPiece", parent);
         root.Transform.SetPositionAndRotation(position, rotation);
@@ -29,8 +33,8 @@ public static partial class CourseKit
         root.AddComponent<BoxCollider>().Size = size;
         root.AddComponent<LoopDetection>();
         var r = root.AddComponent<MeshRenderer>();
-        r.Mesh = Primitives.Box(size);
-        r.Material = breakable ? CourseLook.Crumbly : CourseLook.Road;
+        r.Mesh = mesh;
+        r.Materials = (Material[])materials.Clone();
         return root;
     }
 

@@ -42,9 +42,6 @@ public static class CourseObjects
             case "brake":
                 CourseKit.BrakePad(group, new Vector3(0f, y, z), 0f, true, 2f * RoadMesh.HalfWidth);
                 break;
-            case "loop":
-                LoopKit.Loop(group, z, y, item.Number("radius"), item.Flag("breakable"));
-                break;
             case "pusher":
                 CourseKit.Pusher(group, new Vector3(0f, y, z), 0f, new Vector3(0f, y, item.Number("board")), 4f, 2f * RoadMesh.HalfWidth);
                 break;

@@ -45,6 +45,9 @@ public static partial class LevelBuilder
                 case "landing":
                     RoadKit.Landing(group, item.Number("from"), item.Number("to"), item.Number("y"), item.Number("height"), road);
                     break;
+                case "loop":
+                    LoopKit.Loop(group, item.Number("z"), item.Number("y"), item.Number("radius"), item.Flag("breakable"), road);
+                    break;
                 case "gap":
                     RoadKit.Gap(group, item.Number("from"), item.Number("to"), item.Number("depth"), road);
                     CourseObjects.PitFloor(group, item.Number("from"), item.Number("to"), item.Number("depth"), links);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
+using Engine.Rendering;
 using MotoStunt.Content.Course;
 using MotoStunt.Course;
 
@@ -15,14 +16,26 @@ public static class LoopKit
     const int Segments = 48;
     const float Thickness = 1.5f, Width = 6f;
 
-    /// <summary>A loop whose foot is at <paramref name="z"/> on a road at height <paramref name="y"/>; breakable pieces crumble behind the bike.</summary>
-    public static GameObject Loop(Transform parent, float z, float y, float radius, bool breakable)
+    /// <summary>Breakable pieces: crumbly earth under warning-striped kerbs, the same in every world.</summary>
+    static readonly Material CrumblyDeck = RoadLook.LoopDeckMaterial("crumbly loop deck", 0x8E5E34, 0xC89060, 0xF2F2EA, 0xF2F2EA, 0xF2C318, 0x151515, 4);
+    static readonly Material CrumblyOutside = RoadLook.LoopOutsideMaterial("crumbly loop outside", 0xA87A50, 0xD0A078, 0xF2C318, 0x151515, 8);
+
+    /// <summary>
+    /// A loop whose foot is at <paramref name="z"/> on a road at height <paramref name="y"/>, dressed as the world's road;
+    /// breakable pieces crumble behind the bike.
+    /// </summary>
+    public static GameObject Loop(Transform parent, float z, float y, float radius, bool breakable, RoadLook road)
     {
         var root = new GameObject("Loop", parent);
         var rising = new GameObject("LoopRising", root.Transform);
         var falling = new GameObject("LoopFalling", root.Transform);
         float arc = 2f * MathF.PI * radius / Segments;
         var centre = new Vector3(0f, y + radius, z);
+        var size = new Vector3(Width, Thickness, arc * 1.04f);
+        var mesh = LoopDeckMesh.Build(size);
+        Material[] materials = breakable
+            ? [CrumblyDeck, CrumblyOutside, Course.CourseLook.Crumbly]
+            : [road.LoopDeck, road.LoopOutside, road.Side];
         for (int i = 0; i < Segments; i++)
         {
             // Angle from the bottom, going up the far side first (the way the bike rides it).
@@ -30,7 +43,7 @@ public static class LoopKit
             var inward = new Vector3(0f, MathF.Cos(theta), -MathF.Sin(theta));
             var at = centre - inward * (radius + Thickness / 2f);
             var rot = Euler.ToQuaternion(-theta * Mathf.Rad2Deg, 0f, 0f);
-            CourseKit.LoopPiece(theta < MathF.PI ? rising.Transform : falling.Transform, at, rot, new Vector3(Width, Thickness, arc * 1.04f), breakable);
+            CourseKit.LoopPiece(theta < MathF.PI ? rising.Transform : falling.Transform, at, rot, size, breakable, mesh, materials);
         }
         var gate = root.AddComponent<LoopGate>();
         gate.rising = rising;

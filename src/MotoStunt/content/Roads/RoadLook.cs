@@ -4,13 +4,17 @@ using Engine.Rendering;
 namespace MotoStunt.Content;
 
 /// <summary>How a world's roads look and sound: asphalt with painted lines, striped kerbs, the bed's sides and the ground tag.</summary>
-public sealed class RoadLook
+public sealed partial class RoadLook
 {
     public required Material Asphalt { get; init; }
     public required Material Kerb { get; init; }
     public required Material Side { get; init; }
     public required Material PitFloor { get; init; }
     public required Material StartLine { get; init; }
+
+    /// <summary>A loop's riding face and its outside (its side walls take <see cref="Side"/>).</summary>
+    public required Material LoopDeck { get; init; }
+    public required Material LoopOutside { get; init; }
 
     /// <summary>The ground tag riders feel on this road (sounds, skid colour).</summary>
     public required string SurfaceTag { get; init; }
@@ -23,6 +27,8 @@ public sealed class RoadLook
         Side = new Material("road side") { Texture = Texture.Noise(64, Color.FromHex(0x8E8A80), Color.FromHex(0xB4AEA2), 8, 5), TextureScale = new Vector2(1, 1) },
         PitFloor = new Material("pit", Color.FromHex(0x5A4630)) { Texture = Texture.Noise(64, Color.FromHex(0x4A3A28), Color.FromHex(0x6E5838), 8, 9), TextureScale = new Vector2(2, 4) },
         StartLine = new Material("start line") { Texture = Texture.Checker(64, 8, Color.White, Color.FromHex(0x202020)), TextureScale = new Vector2(4, 0.5f) },
+        LoopDeck = LoopDeckMaterial("loop deck", 0x34363A, 0x4A4C50, 0xF2F2EA, 0xF2C830, 0xD8302A, 0xF4F4F0, 3),
+        LoopOutside = LoopOutsideMaterial("loop outside", 0x8E8A80, 0xB4AEA2, 0xD8302A, 0xF4F4F0, 5),
         SurfaceTag = Surfaces.Street,
     };
 
@@ -34,6 +40,8 @@ public sealed class RoadLook
         Side = new Material("icy road side") { Texture = Texture.Noise(64, Color.FromHex(0x9CA8B4), Color.FromHex(0xD8E2EC), 8, 6) },
         PitFloor = new Material("icy pit", Color.FromHex(0x7C8A98)) { Texture = Texture.Noise(64, Color.FromHex(0x6C7A88), Color.FromHex(0xA8B6C4), 8, 10), TextureScale = new Vector2(2, 4) },
         StartLine = new Material("start line") { Texture = Texture.Checker(64, 8, Color.White, Color.FromHex(0x203040)), TextureScale = new Vector2(4, 0.5f) },
+        LoopDeck = LoopDeckMaterial("icy loop deck", 0x6A7886, 0x98A8B8, 0xEAF4FF, 0x9ED0F0, 0x2A64C8, 0xF4F8FF, 7),
+        LoopOutside = LoopOutsideMaterial("icy loop outside", 0xA8B4C0, 0xE0E8F0, 0x2A64C8, 0xF4F8FF, 6),
         SurfaceTag = Surfaces.Ice,
     };
 
