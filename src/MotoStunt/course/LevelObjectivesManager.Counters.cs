@@ -36,6 +36,7 @@ public sealed partial class LevelObjectivesManager
     {
         if (check_ringcounter != 0 && ringcounter == check_ringcounter)
         {
+            completed = true;
             StartCoroutine(DelayForLevelComplete());
             PlayOnce(levelcomplet_sound);
         }
@@ -49,7 +50,8 @@ public sealed partial class LevelObjectivesManager
     protected override void Update()
     {
         // A fixed amount per frame, also while paused: the windowed host holds 60 frames per second so the drain keeps its pace.
-        if (FuelBar_Float == 0f) return;
+        // A level won at the finish stays won: the throttle held over the line must not run the bar dry into a failure.
+        if (FuelBar_Float == 0f || completed) return;
         Log.Info("fuelbar");
         if (FuelBar_Decreaser == null) return;
         var bar = FuelBar_Decreaser.Transform;

@@ -33,6 +33,9 @@ public sealed partial class LevelObjectivesManager : Behaviour
     /// <summary>The name of the manager's object; the wildlife sends its death notices to it.</summary>
     public const string ObjectName = "LevelObjectiveManager";
 
+    /// <summary>Whether the finish gave the level as completed; the fuel stops draining from then on.</summary>
+    bool completed;
+
     /// <summary>Rings passed in this level.</summary>
     internal int RingCount => ringcounter;
 

@@ -55,4 +55,19 @@ public sealed class FuelTests : CourseTest
         Assert.Equal(held, bar.Transform.LocalScale.X);
         Assert.Equal(10, LogCount("fuelbar"));
     }
+
+    [Fact]
+    public void A_level_completed_at_the_finish_is_not_failed_by_the_fuel_running_out_over_the_line()
+    {
+        Manager.levelsint = 1;
+        for (int i = 0; i < 3; i++) Manager.Check_levelcounter();
+        bar.Transform.LocalScale = new System.Numerics.Vector3(0.05f, 1f, 1f);
+        Manager.Decrease_Fuel(1f);
+        Manager.CheckLevel_Complete();
+        Seconds(6.5f);
+        Assert.Equal(0, LogCount("levelfailed"));
+        Assert.Equal(0.05f, bar.Transform.LocalScale.X);
+        Assert.Equal(MotoStunt.Session.SceneNames.LevelComplet, SceneManager.ActiveSceneName);
+        Assert.Equal("complete", Engine.Persistence.PlayerPrefs.GetString("LevelEnd"));
+    }
 }
