@@ -13,7 +13,7 @@ internal sealed class ContactPair
     public long LastSeenStep;
     /// <summary>Velocity of B relative to A at the first contact point, taken before the solver acted.</summary>
     public Vector3 RelativeVelocity;
-    public readonly List<Arbiter> Arbiters = new();
+    public readonly List<Arbiter> Arbiters = new(4);
 
     public static long KeyOf(Collider a, Collider b) => ((long)a.Id << 32) | (uint)b.Id;
 }

@@ -5,14 +5,27 @@ namespace Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    readonly Dictionary<Arbiter, ContactPair> arbiters = new();
-    readonly Dictionary<long, ContactPair> collisionIndex = new();
-    readonly Dictionary<long, ContactPair> triggerIndex = new();
-    readonly List<ContactPair> collisions = new();
-    readonly List<ContactPair> triggers = new();
-    readonly Stack<ContactPair> pairPool = new();
-    readonly List<Arbiter> scratchArbiters = new();
+    /// <summary>
+    /// Contacts the bookkeeping holds before it must grow: a thrown rider's parts meeting the road and a wall all at
+    /// once would otherwise grow every table during the crash's first second.
+    /// </summary>
+    const int ContactRoom = 64;
+
+    readonly Dictionary<Arbiter, ContactPair> arbiters = new(ContactRoom);
+    readonly Dictionary<long, ContactPair> collisionIndex = new(ContactRoom);
+    readonly Dictionary<long, ContactPair> triggerIndex = new(ContactRoom);
+    readonly List<ContactPair> collisions = new(ContactRoom);
+    readonly List<ContactPair> triggers = new(ContactRoom);
+    readonly Stack<ContactPair> pairPool = NewPairPool();
+    readonly List<Arbiter> scratchArbiters = new(ContactRoom);
     long stepCount;
+
+    static Stack<ContactPair> NewPairPool()
+    {
+        var pool = new Stack<ContactPair>(ContactRoom);
+        for (int i = 0; i < ContactRoom; i++) pool.Push(new ContactPair());
+        return pool;
+    }
 
     ContactPair GetPair(Dictionary<long, ContactPair> index, List<ContactPair> list, Collider c1, Collider c2, out bool created)
     {

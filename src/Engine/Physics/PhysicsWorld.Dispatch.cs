@@ -5,8 +5,8 @@ namespace Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    readonly List<(ContactPair pair, ContactEvent kind, bool trigger)> events = new();
-    readonly List<ContactPair> exited = new(), exitedTriggers = new();
+    readonly List<(ContactPair pair, ContactEvent kind, bool trigger)> events = new(2 * ContactRoom);
+    readonly List<ContactPair> exited = new(ContactRoom), exitedTriggers = new(ContactRoom);
     readonly Collision collision = new();
 
     /// <summary>Diffs this step's pairs against the last step's and calls the hooks: triggers first, then collisions, each by pair order.</summary>
