@@ -15,7 +15,7 @@ public sealed partial class PhysicsWorld
     readonly List<ContactPair> collisions = new(PairRoom);
     readonly List<ContactPair> triggers = new(PairRoom);
     readonly Stack<ContactPair> pairPool = NewPairPool();
-    readonly List<Arbiter> scratchArbiters = new();
+    readonly List<Arbiter> scratchArbiters = new(PairRoom);
     long stepCount;
 
     static Stack<ContactPair> NewPairPool()
