@@ -10,21 +10,44 @@ using MotoStunt.Session;
 namespace Bench.Level;
 
 /// <summary>
-/// Figures for the heaviest level (Green level 10) ridden at full throttle: simulation speed against real time,
-/// frames per second at 1280x720, bytes allocated per frame, and how long a level takes to start.
+/// Figures for the heaviest level (Green level 10) ridden at full throttle: simulation speed against real time
+/// (in a fresh process and once the compiler has settled, with where a frame's time goes), frames per second at
+/// 1280x720, bytes allocated per frame, and how long a level takes to start.
 /// </summary>
 public static class LevelBench
 {
     public static void Run(Figures figures)
     {
         figures.Add("level-load-ms", LoadMilliseconds(), "ms");
-        figures.Add("level10-realtime-factor", RealtimeFactor(), "x");
+        bool echo = Log.EchoToConsole;
+        // The log's per-frame lines would time the terminal, not the game (as in the headless suite).
+        Log.EchoToConsole = false;
+        try
+        {
+            figures.Add("level10-realtime-factor-cold", RealtimeFactor(), "x");
+            WarmUp();
+            figures.Add("level10-realtime-factor", RealtimeFactor(), "x");
+        }
+        finally
+        {
+            Log.EchoToConsole = echo;
+        }
+        if (FrameProfiler.Enabled)
+        {
+            // Where a frame of the last timed ride went.
+            for (int p = 0; p < FrameProfiler.PhaseCount; p++)
+            {
+                var phase = (FramePhase)p;
+                if (phase == FramePhase.Render) continue;
+                figures.Add("level10-phase-" + phase.ToString().ToLowerInvariant() + "-us", FrameProfiler.MeanMilliseconds(phase) * 1000, "us/frame");
+            }
+        }
         figures.Add("level10-alloc-bytes", AllocatedBytesPerFrame(), "bytes/frame");
         figures.Add("level10-fps", Fps(), "fps");
     }
 
     /// <summary>Loads the gameplay scene at level 10 and passes the intro dialogs, the bike under full throttle.</summary>
-    static void Start(bool headless)
+    internal static void Start(bool headless)
     {
         Runtime.Reset();
         InputFeed.Clear();
@@ -43,8 +66,9 @@ public static class LevelBench
         InputFeed.SetScriptKey(Key.Up, true);
     }
 
-    static void Step()
+    internal static void Step()
     {
+        FrameProfiler.BeginFrame();
         InputFeed.BeginFrame(1f / 60f);
         Runtime.Current.Frame(1f / 60f);
     }
@@ -68,7 +92,26 @@ public static class LevelBench
         return Figures.Median(samples);
     }
 
-    /// <summary>Seconds of play simulated per second of wall time, headless, over the level's first 20 s (median of 3 after a warm-up run).</summary>
+    static readonly TimeSpan WarmupTime = TimeSpan.FromSeconds(6);
+
+    /// <summary>
+    /// Rides the level again and again for some seconds of wall time: tiered compilation and its profile-guided
+    /// recompiles finish in the background only then, and timing before that measures the compiler, not the game.
+    /// </summary>
+    static void WarmUp()
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < WarmupTime)
+        {
+            Start(headless: true);
+            for (int i = 0; i < 20 * 60; i++) Step();
+        }
+    }
+
+    /// <summary>
+    /// Seconds of play simulated per second of wall time, headless, over the level's first 20 s (median of 3 after a
+    /// warm-up ride). Run first in the process it is the cold figure; after <see cref="WarmUp"/>, the steady one.
+    /// </summary>
     public static double RealtimeFactor()
     {
         var samples = new List<double>();
@@ -76,6 +119,7 @@ public static class LevelBench
         {
             Start(headless: true);
             const int frames = 20 * 60;
+            FrameProfiler.Reset();
             var clock = Stopwatch.StartNew();
             for (int i = 0; i < frames; i++) Step();
             if (run > 0) samples.Add(frames / 60.0 / clock.Elapsed.TotalSeconds); // the first run warms the compiler up

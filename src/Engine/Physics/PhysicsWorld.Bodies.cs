@@ -186,10 +186,19 @@ public sealed partial class PhysicsWorld
             if (t.PoseVersion == c.SeenPoseVersion) continue;
             c.SeenPoseVersion = t.PoseVersion;
             c.MovedAtStep = stepCount + 1; // the step about to run
-            var body = c.Link!.Body;
-            body.Position = t.Position.ToJ();
-            body.Orientation = t.Rotation.ToJ();
+            SetPose(c.Link!.Body, t.Position.ToJ(), t.Rotation.ToJ());
         }
+    }
+
+    /// <summary>
+    /// Puts a Jitter2 body at a pose. Its position and orientation setters each take every shape out of the
+    /// broadphase tree and put it back; the position is written plainly so only the orientation's setter does that,
+    /// once, at the whole new pose. The body ends as both setters would leave it.
+    /// </summary>
+    internal static void SetPose(RigidBody body, in Jitter2.LinearMath.JVector position, in Jitter2.LinearMath.JQuaternion orientation)
+    {
+        body.Data.Position = position;
+        body.Orientation = orientation;
     }
 
     /// <summary>Colliders on child objects that moved relative to their body (suspension, animation) follow.</summary>

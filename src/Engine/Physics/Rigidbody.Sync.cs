@@ -15,8 +15,7 @@ public sealed partial class Rigidbody
     {
         var body = Link!.Body;
         rotation = Quaternion.Normalize(rotation);
-        body.Orientation = rotation.ToJ();
-        body.Position = (position + Vector3.Transform(centerOfMass, rotation)).ToJ();
+        PhysicsWorld.SetPose(body, (position + Vector3.Transform(centerOfMass, rotation)).ToJ(), rotation.ToJ());
         body.SetActivationState(true);
     }
 

@@ -27,48 +27,49 @@ public sealed partial class UISystem
             if (root != null)
             {
                 root.LayoutAsCanvas();
-                Visit(root, canvas, null);
+                Visit(root, canvas, null, root.Transform.Parent?.GetComponent<ScrollView>());
             }
             else
             {
                 var children = canvas.Transform;
-                for (int i = 0; i < children.ChildCount; i++) VisitChild(children.GetChild(i), canvas, null, new UiRect(0, 0, Rendering.Screen.VirtualWidth, Rendering.Screen.VirtualHeight), Matrix3x2.Identity);
+                var view = canvas.GetComponent<ScrollView>();
+                for (int i = 0; i < children.ChildCount; i++) VisitChild(children.GetChild(i), canvas, null, view, new UiRect(0, 0, Rendering.Screen.VirtualWidth, Rendering.Screen.VirtualHeight), Matrix3x2.Identity);
             }
         }
     }
 
-    void Visit(RectTransform rt, Canvas canvas, RectTransform? clip)
+    /// <summary>Lays out an element's subtree; <paramref name="parentView"/> is the scroll view on its parent's object, if any.</summary>
+    void Visit(RectTransform rt, Canvas canvas, RectTransform? clip, ScrollView? parentView)
     {
         rt.Canvas = canvas;
         rt.DrawIndex = drawList.Count;
         drawList.Add(rt);
         clipOf.Add(clip);
         rt.GetComponent<Scrollbar>()?.PlaceHandle();
+        // Looked up once here and handed to the children: every element used to ask its own object and its parent's.
         var view = rt.GetComponent<ScrollView>();
         if (view != null && view.IsActiveAndEnabled) scrollViews.Add(view);
-        var childClip = IsClippingViewport(rt) ? rt : clip;
+        var childClip = ClipsViewport(rt, view, parentView) ? rt : clip;
         var t = rt.Transform;
-        for (int i = 0; i < t.ChildCount; i++) VisitChild(t.GetChild(i), canvas, childClip, rt.Rect, rt.LocalToCanvas);
+        for (int i = 0; i < t.ChildCount; i++) VisitChild(t.GetChild(i), canvas, childClip, view, rt.Rect, rt.LocalToCanvas);
         rt.LastDescendantIndex = drawList.Count - 1;
     }
 
-    void VisitChild(Transform child, Canvas canvas, RectTransform? clip, in UiRect parentRect, in Matrix3x2 parentMatrix)
+    void VisitChild(Transform child, Canvas canvas, RectTransform? clip, ScrollView? parentView, in UiRect parentRect, in Matrix3x2 parentMatrix)
     {
         if (!child.GameObject.ActiveInHierarchy) return;
         var rt = child.GetComponent<RectTransform>();
         if (rt == null) return;
         rt.Layout(parentRect, parentMatrix);
-        Visit(rt, canvas, clip);
+        Visit(rt, canvas, clip, parentView);
     }
 
     /// <summary>Whether an element is the viewport of a clipping scroll view (on itself or on its parent).</summary>
-    internal static bool IsClippingViewport(RectTransform rt)
-    {
-        var own = rt.GetComponent<ScrollView>();
-        if (own != null && own.Clip && own.ViewRect == rt) return true;
-        var parent = rt.Transform.Parent?.GetComponent<ScrollView>();
-        return parent != null && parent.Clip && parent.Viewport == rt;
-    }
+    internal static bool IsClippingViewport(RectTransform rt) =>
+        ClipsViewport(rt, rt.GetComponent<ScrollView>(), rt.Transform.Parent?.GetComponent<ScrollView>());
+
+    static bool ClipsViewport(RectTransform rt, ScrollView? own, ScrollView? parent) =>
+        (own != null && own.Clip && own.ViewRect == rt) || (parent != null && parent.Clip && parent.Viewport == rt);
 
     void OrderCanvases()
     {
@@ -94,5 +95,6 @@ public sealed partial class UISystem
         }
     }
 
-    static long RootKey(Canvas c) => c.Transform.Root.GetSiblingIndex();
+    // Roots keep creation order, so a root's serial sorts as its index among the roots without counting every object.
+    static long RootKey(Canvas c) => c.Transform.Root.GameObject.Serial;
 }
