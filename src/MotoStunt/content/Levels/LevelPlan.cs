@@ -3,16 +3,16 @@ namespace MotoStunt.Content;
 /// <summary>One object line of a layout: its kind, where it was written and its fields (numbers, words and flags).</summary>
 public sealed class LayoutItem
 {
-    public LayoutItem(string kind, int line, Dictionary<string, string> values, LayoutKind spec)
+    public LayoutItem(string kind, int line, Dictionary<string, string> values, LayoutKind schema)
     {
         Kind = kind;
         Line = line;
         this.values = values;
-        this.spec = spec;
+        this.schema = schema;
     }
 
     readonly Dictionary<string, string> values;
-    readonly LayoutKind spec;
+    readonly LayoutKind schema;
 
     /// <summary>The object kind ("ring", "road", ...).</summary>
     public string Kind { get; }
@@ -22,13 +22,13 @@ public sealed class LayoutItem
 
     /// <summary>A number field, or its default when the line leaves it out.</summary>
     public float Number(string field) =>
-        values.TryGetValue(field, out var text) ? LayoutParser.ParseNumber(text) : spec.Field(field).Default;
+        values.TryGetValue(field, out var text) ? LayoutParser.ParseNumber(text) : schema.Field(field).Default;
 
     /// <summary>Whether a flag field is written on the line.</summary>
     public bool Flag(string field) => values.ContainsKey(field);
 
     /// <summary>A word field, or its first allowed word when the line leaves it out.</summary>
-    public string Word(string field) => values.TryGetValue(field, out var text) ? text : spec.Field(field).Words[0];
+    public string Word(string field) => values.TryGetValue(field, out var text) ? text : schema.Field(field).Words[0];
 
     /// <summary>Whether the line writes this field.</summary>
     public bool Has(string field) => values.ContainsKey(field);
