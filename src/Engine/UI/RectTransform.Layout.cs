@@ -32,6 +32,7 @@ public sealed partial class RectTransform
     /// <summary>The rotation about the screen's depth axis, in radians, counter-clockwise.</summary>
     static float ScreenAngle(Quaternion q)
     {
+        if (q.IsIdentity) return 0f; // most elements: what the arctangent gives, without it
         var x = Vector3.Transform(Vector3.UnitX, q);
         return MathF.Atan2(x.Y, x.X);
     }

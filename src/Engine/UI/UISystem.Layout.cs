@@ -45,9 +45,9 @@ public sealed partial class UISystem
         rt.DrawIndex = drawList.Count;
         drawList.Add(rt);
         clipOf.Add(clip);
-        rt.GetComponent<Scrollbar>()?.PlaceHandle();
-        // Looked up once here and handed to the children: every element used to ask its own object and its parent's.
-        var view = rt.GetComponent<ScrollView>();
+        // The scroll view is looked up once here and handed to the children: every element used to ask its own object and its parent's.
+        ScrollParts(rt.GameObject, out var bar, out var view);
+        bar?.PlaceHandle();
         if (view != null && view.IsActiveAndEnabled) scrollViews.Add(view);
         var childClip = ClipsViewport(rt, view, parentView) ? rt : clip;
         var t = rt.Transform;
@@ -58,10 +58,34 @@ public sealed partial class UISystem
     void VisitChild(Transform child, Canvas canvas, RectTransform? clip, ScrollView? parentView, in UiRect parentRect, in Matrix3x2 parentMatrix)
     {
         if (!child.GameObject.ActiveInHierarchy) return;
-        var rt = child.GetComponent<RectTransform>();
+        var rt = RectOf(child.GameObject);
         if (rt == null) return;
         rt.Layout(parentRect, parentMatrix);
         Visit(rt, canvas, clip, parentView);
+    }
+
+    // The layout asks every element of every canvas for these each frame. Looked for by their exact (sealed) types
+    // here, as GetComponent would find them, without its generic type test on every component.
+    static RectTransform? RectOf(GameObject go)
+    {
+        var cs = go.Components;
+        for (int i = 0; i < cs.Count; i++)
+            if (cs[i] is RectTransform rt && !rt.IsDestroyed) return rt;
+        return null;
+    }
+
+    static void ScrollParts(GameObject go, out Scrollbar? bar, out ScrollView? view)
+    {
+        bar = null;
+        view = null;
+        var cs = go.Components;
+        for (int i = 0; i < cs.Count; i++)
+        {
+            var c = cs[i];
+            if (c.IsDestroyed) continue;
+            if (c is Scrollbar b) bar ??= b;
+            else if (c is ScrollView v) view ??= v;
+        }
     }
 
     /// <summary>Whether an element is the viewport of a clipping scroll view (on itself or on its parent).</summary>

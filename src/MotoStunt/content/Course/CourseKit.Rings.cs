@@ -37,7 +37,7 @@ public static partial class CourseKit
         return root;
     }
 
-    /// <summary>A gold coin standing on its edge and turning, its centre at <paramref name="position"/>; anything touching it collects it.</summary>
+    /// <summary>A gold coin standing on its edge and turning, its centre at <paramref name="position"/>; anything touching its still box collects it.</summary>
     public static GameObject Coin(Transform? parent, Vector3 position, GameObject manager)
     {
         var root = Root("Coin", parent, position, 0f);
@@ -45,11 +45,14 @@ public static partial class CourseKit
         var coin = new GameObject("CoinBody", root.Transform);
         coin.AddComponent<Coin_Script>().LevelManeger = manager;
         Trigger(coin, new Vector3(1f, 1f, 1f), Vector3.Zero);
-        var spin = coin.AddComponent<Spinner>();
+        // Only the looks turn and bob, as on the ring: a trigger that moved every frame went back into the physics
+        // broadphase every step, for each coin of the level.
+        var turn = new GameObject("CoinSpin", coin.Transform);
+        var spin = turn.AddComponent<Spinner>();
         spin.degreesPerSecond = 150f;
         spin.bobHeight = 0.12f;
-        Part("CoinFace", coin.Transform, CourseLook.CoinDisc, CourseLook.Gold, Vector3.Zero, new Vector3(90f, 0f, 0f));
-        Part("CoinRim", coin.Transform, CourseLook.RingTube, CourseLook.GoldRim, Vector3.Zero, new Vector3(90f, 0f, 0f), new Vector3(0.4f, 0.5f, 0.4f));
+        Part("CoinFace", turn.Transform, CourseLook.CoinDisc, CourseLook.Gold, Vector3.Zero, new Vector3(90f, 0f, 0f));
+        Part("CoinRim", turn.Transform, CourseLook.RingTube, CourseLook.GoldRim, Vector3.Zero, new Vector3(90f, 0f, 0f), new Vector3(0.4f, 0.5f, 0.4f));
         return root;
     }
 
