@@ -42,13 +42,20 @@ public class QueryListTests
         Assert.Equal(new[] { "Near" }, Names(hits));
 
         P.SphereCastAll(Origin, 0.5f, Vector3.UnitZ, hits, 20f); // the first cast of a kind sets up its filter once
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        // A steady allocation shows in every round; the runtime's own one-off work (the compiler moving a method up a
+        // tier on a busy machine) can land in one, so the quietest of a few rounds is what counts.
+        long quietest = long.MaxValue;
+        for (int round = 0; round < 5 && quietest > 0; round++)
         {
-            P.RaycastAll(Origin, Vector3.UnitZ, hits, 20f, Layers.All, QueryTriggerInteraction.Collide);
-            P.SphereCastAll(Origin, 0.5f, Vector3.UnitZ, hits, 20f);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 100; i++)
+            {
+                P.RaycastAll(Origin, Vector3.UnitZ, hits, 20f, Layers.All, QueryTriggerInteraction.Collide);
+                P.SphereCastAll(Origin, 0.5f, Vector3.UnitZ, hits, 20f);
+            }
+            quietest = Math.Min(quietest, GC.GetAllocatedBytesForCurrentThread() - before);
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, quietest);
     }
 
     [Fact]
