@@ -2,8 +2,8 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
-using MotoStunt.Bike;
 using MotoStunt.Content;
+using MotoStunt.Course;
 
 namespace MotoStunt.Scenes;
 
@@ -53,48 +53,5 @@ public static partial class BikeTestTrackScene
         var relay = go.AddComponent<LoopGateMark>();
         relay.gate = gate;
         relay.mark = mark;
-    }
-
-    /// <summary>Switches the loop's halves as the bike goes round: rising solid on the way in, falling solid on the way out.</summary>
-    public sealed class LoopGate : Behaviour
-    {
-        public enum Mark { NearTop, BackWall, Exit }
-
-        public GameObject rising = null!;
-        public GameObject falling = null!;
-
-        public void Reached(Mark mark)
-        {
-            switch (mark)
-            {
-                case Mark.NearTop: Solid(falling, true); break;
-                case Mark.BackWall: Solid(rising, false); break;
-                default: SetRising(true); break;
-            }
-        }
-
-        public void SetRising(bool on)
-        {
-            Solid(rising, on);
-            Solid(falling, !on);
-        }
-
-        static void Solid(GameObject half, bool on)
-        {
-            for (int i = 0; i < half.Transform.ChildCount; i++)
-                half.Transform.GetChild(i).GameObject.GetComponent<BoxCollider>()!.Enabled = on;
-        }
-    }
-
-    /// <summary>A trigger on the loop that tells the gate the bike passed it.</summary>
-    public sealed class LoopGateMark : Behaviour
-    {
-        public LoopGate gate = null!;
-        public LoopGate.Mark mark;
-
-        protected override void OnTriggerEnter(Collider other)
-        {
-            if (other.GetComponentInParent<BikeControl>() != null) gate.Reached(mark);
-        }
     }
 }
