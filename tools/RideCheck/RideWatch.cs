@@ -83,8 +83,8 @@ sealed class RideWatch
             string? kind = KindOf(root);
             if (kind == null) continue;
             var bodies = root.GetComponentsInChildren<Engine.Physics.Rigidbody>(true);
-            var start = new Vector3[bodies.Length];
-            for (int b = 0; b < bodies.Length; b++) start[b] = bodies[b].Transform.Position;
+            var start = new Vector3[kind == "crumble" ? root.GetComponentsInChildren<LoopDetection>(true).Length : bodies.Length];
+            for (int b = 0; b < bodies.Length && b < start.Length; b++) start[b] = bodies[b].Transform.Position;
             tracked.Add(new Tracked { Root = root, Kind = kind, Start = start, Bodies = bodies });
         }
     }
@@ -94,10 +94,14 @@ sealed class RideWatch
     {
         if (root.Transform.Find("HitBox") != null) return "animal";
         if (root.GetComponentInChildren<Cube>(true) != null || root.GetComponentInChildren<destruction>(true) != null) return "prop";
-        string name = root.Name;
-        if (name.Contains("Plank", StringComparison.OrdinalIgnoreCase)) return "plank";
-        if (name.Contains("Loop", StringComparison.OrdinalIgnoreCase) && root.GetComponentInChildren<Engine.Physics.Rigidbody>(true) != null) return "loop";
-        if (name.Contains("Push", StringComparison.OrdinalIgnoreCase) || name.Contains("Gate", StringComparison.OrdinalIgnoreCase)) return "gate";
+        switch (root.Name)
+        {
+            case "Plank": return "plank";
+            case "Loop":
+                var piece = root.GetComponentInChildren<LoopDetection>(true);
+                return piece != null && piece.GameObject.Tag == VehicleParts.BreakAbleTag ? "crumble" : null;
+        }
+        if (root.Name.Contains("Push", StringComparison.OrdinalIgnoreCase) || root.Name.Contains("GateBoard", StringComparison.Ordinal)) return "gate";
         return null;
     }
 
@@ -111,6 +115,21 @@ sealed class RideWatch
             if (MathF.Abs(p.X - bikeAt.X) < 3f && MathF.Abs(p.Z - bikeAt.Z) < 5f) t.InPlay = true;
             return;
         }
+        switch (t.Kind)
+        {
+            case "prop":
+                // Crushed: its intact look is hidden.
+                var cube = t.Root.GetComponentInChildren<Cube>(true);
+                var knock = t.Root.GetComponentInChildren<destruction>(true);
+                var hiding = cube?.HidingObjs ?? knock?.HidingObjs;
+                if (hiding != null && hiding.Length > 0 && hiding[0] != null && !hiding[0].ActiveSelf) t.InPlay = true;
+                return;
+            case "crumble":
+                // A piece gone or falling.
+                var pieces = t.Root.GetComponentsInChildren<LoopDetection>(true);
+                if (pieces.Length < t.Start.Length) t.InPlay = true;
+                return;
+        }
         for (int b = 0; b < t.Bodies.Length; b++)
         {
             var body = t.Bodies[b];
@@ -121,10 +140,6 @@ sealed class RideWatch
                 return;
             }
         }
-        var cube = t.Root.GetComponentInChildren<Cube>(true);
-        if (cube != null && cube.HidingObjs.Length > 0 && cube.HidingObjs[0] != null && !cube.HidingObjs[0].ActiveSelf) t.InPlay = true;
-        var knock = t.Root.GetComponentInChildren<destruction>(true);
-        if (knock != null && knock.HidingObjs.Length > 0 && knock.HidingObjs[0] != null && !knock.HidingObjs[0].ActiveSelf) t.InPlay = true;
     }
 
     /// <summary>"kind in play/placed" for each kind, sorted: "animal 2/3 prop 4/4".</summary>
