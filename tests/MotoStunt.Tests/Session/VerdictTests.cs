@@ -20,7 +20,7 @@ public sealed class VerdictTests : GameTest, IDisposable
         Frames(1);
     }
 
-    public new void Dispose()
+    public void Dispose()
     {
         PlayerPrefs.Use(new PreferenceStore());
         if (Directory.Exists(dir)) Directory.Delete(dir, true);
