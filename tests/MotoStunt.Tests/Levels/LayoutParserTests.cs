@@ -107,7 +107,7 @@ public class LayoutParserTests
     [InlineData("level\n", 1, "level", "got nothing")]
     [InlineData("level 11\n", 1, "level", "from 1 to 10")]
     [InlineData("level two\n", 1, "level", "got 'two'")]
-    [InlineData("road from=0 to=10\nlevel 1\n" + ThreeRings, 1, "level", "before any 'level' line")]
+    [InlineData("road from=0 to=10\n" + Level1, 1, "level", "before any 'level' line")]
     [InlineData("level 1 fuel=lots\n" + ThreeRings, 1, "fuel", "not a number")]
     [InlineData("level 1 fuel=0\n" + ThreeRings, 1, "fuel", "between 0.05 and 3")]
     [InlineData("level 1 fuel=3.5\n" + ThreeRings, 1, "fuel", "between 0.05 and 3")]
@@ -121,7 +121,7 @@ public class LayoutParserTests
     }
 
     [Fact]
-    public void A_fault_stops_only_its_own_level_unless_it_lies_outside_every_level()
+    public void A_fault_stops_only_its_own_level()
     {
         var layout = LayoutParser.Parse("Green.level", Level1 + "level 2\nbogus z=1\n" + Course + ThreeRings);
         Assert.NotNull(layout.Level(1, out _));
@@ -130,9 +130,10 @@ public class LayoutParserTests
         Assert.Null(layout.Level(3, out var e3));
         Assert.Contains("no level 3", e3!.Value.Message);
 
+        // A line before any level is named, and stops no level.
         var early = LayoutParser.Parse("Green.level", "coin z=1\n" + Level1);
-        Assert.Null(early.Level(1, out var e1));
-        Assert.Equal(("level", 1), (e1!.Value.Field, e1.Value.Line));
+        Assert.NotNull(early.Level(1, out _));
+        Assert.Equal(("level", 1), (early.Errors.Single().Field, early.Errors.Single().Line));
     }
 
     [Fact]
@@ -193,6 +194,8 @@ public class LayoutParserTests
     [InlineData("", "pusher z=100 board=400", "board", "lies outside the course")]
     [InlineData("", "gap from=280 to=320", "to", "lies outside the course")]
     [InlineData("road", "", "road", "level 1 has no road to ride on")]
+    [InlineData("finish", "finish z=120", "z", "a ring that counts must lie between the start (z=0) and the finish (z=120)")]
+    [InlineData("ring z=50", "ring z=-20 y=3", "z", "between the start")]
     [InlineData("", "brake z=60 y=3", "y", "must be the road's height there")]
     public void A_level_that_cannot_be_won_or_is_not_what_its_file_says_is_refused_with_line_and_field(string drop, string add, string field, string message)
     {
@@ -221,7 +224,7 @@ public class LayoutParserTests
     }
 
     [Fact]
-    public void A_layout_file_too_large_or_not_text_is_refused_whole_without_being_read_on()
+    public void A_layout_file_too_large_is_refused_whole_without_being_read_on_and_a_bad_byte_only_faults_its_line()
     {
         string saved = LevelFiles.Folder;
         string dir = Path.Combine(Path.GetTempPath(), "big-levels-" + Guid.NewGuid().ToString("N"));
@@ -238,8 +241,11 @@ public class LayoutParserTests
             Assert.Equal(("Green.level", 0, "file"), (e!.Value.File, e.Value.Line, e.Value.Field));
             Assert.Contains("larger than 1024 KiB", e.Value.Message);
 
-            File.WriteAllBytes(Path.Combine(dir, "Snow.level"), [(byte)'l', 0xC3, 0x28]);
-            Assert.Contains("not UTF-8", LevelFiles.Load("Snow").Errors.Single().Message);
+            // A byte that is not UTF-8 faults its own line: its level, and no other.
+            File.WriteAllBytes(Path.Combine(dir, "Snow.level"), [.. System.Text.Encoding.UTF8.GetBytes(Level1 + "level 2\nring z=50 y="), 0xC3, 0x28, (byte)'\n']);
+            var broken = LevelFiles.Load("Snow");
+            Assert.Equal((9, "y"), (broken.Errors[0].Line, broken.Errors[0].Field));
+            Assert.NotNull(broken.Level(1, out _));
 
             File.WriteAllBytes(Path.Combine(dir, "Snow.level"), [0xEF, 0xBB, 0xBF, .. System.Text.Encoding.UTF8.GetBytes("# a comment\n" + Level1)]);
             Assert.NotNull(LevelFiles.Load("Snow").Level(1, out _));

@@ -38,7 +38,8 @@ public static class LayoutParser
             }
             if (levelNumber == 0)
             {
-                layout.Fail(0, new LayoutError(file, lineNo, "level", $"'{words[0]}' comes before any 'level' line"));
+                // A line of no level is a fault of no level: it stops none of them.
+                layout.Fail(-lineNo, new LayoutError(file, lineNo, "level", $"'{words[0]}' comes before any 'level' line"));
                 continue;
             }
             var values = Fields(layout, kind, words, 1, lineNo, levelNumber, out bool ok);

@@ -53,10 +53,22 @@ public static class LevelChecks
         }
         if (once.TryGetValue("start", out var start))
         {
-            if (once.TryGetValue("finish", out var finish) && finish.Number("z") < start.Number("z") + ShortestRun)
-                fail(finish.Line, "z", Invariant($"must lie at least {ShortestRun} m ahead of the start (z={start.Number("z")})"));
+            if (once.TryGetValue("finish", out var finish))
+            {
+                if (finish.Number("z") < start.Number("z") + ShortestRun)
+                    fail(finish.Line, "z", Invariant($"must lie at least {ShortestRun} m ahead of the start (z={start.Number("z")})"));
+                else RingsOnTheWay(level, start.Number("z"), finish.Number("z"), fail);
+            }
             PadClear(level, start, fail);
         }
+    }
+
+    /// <summary>The rings that count lie between the start and the finish: a ring past the finish can never be passed in time.</summary>
+    static void RingsOnTheWay(LevelPlan level, float start, float finish, Action<int, string, string> fail)
+    {
+        foreach (var ring in level.OfKind("ring"))
+            if (!ring.Flag("decoy") && (ring.Number("z") <= start || ring.Number("z") >= finish))
+                fail(ring.Line, "z", Invariant($"a ring that counts must lie between the start (z={start}) and the finish (z={finish})"));
     }
 
     /// <summary>The rings on a level's line must be exactly the number its objective asks for.</summary>

@@ -17,7 +17,7 @@ public static class LevelFiles
     public const int MaxFileBytes = 1 << 20;
 
     /// <summary>
-    /// Reads and parses a world's layout; a missing, unreadable, oversized or non-UTF-8 file is a fault of the layout,
+    /// Reads and parses a world's layout; a missing, unreadable or oversized file is a fault of the layout,
     /// not a crash. No more than <see cref="MaxFileBytes"/> and one byte are ever read.
     /// </summary>
     public static WorldLayout Load(string world)
@@ -40,8 +40,6 @@ public static class LevelFiles
         return broken;
     }
 
-    static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
-
     static string? Read(string path, out string text)
     {
         text = "";
@@ -51,15 +49,9 @@ public static class LevelFiles
         while (length < buffer.Length && (read = stream.Read(buffer, length, buffer.Length - length)) > 0) length += read;
         if (length > MaxFileBytes)
             return $"is larger than {MaxFileBytes / 1024} KiB; a world's layout is far smaller";
-        try
-        {
-            text = Utf8.GetString(buffer, 0, length);
-            if (text.StartsWith('\uFEFF')) text = text[1..];   // a byte order mark some editors write
-        }
-        catch (DecoderFallbackException)
-        {
-            return "is not UTF-8 text";
-        }
+        // A byte that is not UTF-8 reads as U+FFFD and faults its own line only.
+        text = Encoding.UTF8.GetString(buffer, 0, length);
+        if (text.StartsWith('\uFEFF')) text = text[1..];   // a byte order mark some editors write
         return null;
     }
 }
