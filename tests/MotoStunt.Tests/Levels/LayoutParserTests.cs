@@ -20,8 +20,10 @@ public class LayoutParserTests
             # a comment line
             level 1 fuel=0.75   # trailing comment
             start z=-2
-            road from=-40 to=300
+            road from=-40 to=100
             ramp from=100 to=118 height=3.5
+            landing from=118 to=158 height=3.5
+            road from=158 to=300
             ring z=50 y=3
             ring z=100 y=3
             ring z=150 y=3.25
@@ -34,15 +36,15 @@ public class LayoutParserTests
         Assert.Null(error);
         Assert.NotNull(plan);
         Assert.Equal(0.75f, plan.Fuel);
-        Assert.Equal(new[] { "start", "road", "ramp", "ring", "ring", "ring", "ring", "loop", "finish" }, plan.Items.Select(i => i.Kind));
+        Assert.Equal(new[] { "start", "road", "ramp", "landing", "road", "ring", "ring", "ring", "ring", "loop", "finish" }, plan.Items.Select(i => i.Kind));
         var ramp = plan.Items[2];
         Assert.Equal((100f, 118f, 3.5f, 0f), (ramp.Number("from"), ramp.Number("to"), ramp.Number("height"), ramp.Number("y")));
         Assert.Equal(5, ramp.Line);
-        Assert.Equal(3.25f, plan.Items[5].Number("y"));
-        Assert.True(plan.Items[6].Flag("decoy"));
-        Assert.False(plan.Items[5].Flag("decoy"));
-        Assert.True(plan.Items[7].Flag("breakable"));
-        Assert.Equal(9f, plan.Items[7].Number("radius"));
+        Assert.Equal(3.25f, plan.Items[7].Number("y"));
+        Assert.True(plan.Items[8].Flag("decoy"));
+        Assert.False(plan.Items[7].Flag("decoy"));
+        Assert.True(plan.Items[9].Flag("breakable"));
+        Assert.Equal(9f, plan.Items[9].Number("radius"));
     }
 
     [Theory]
@@ -186,14 +188,19 @@ public class LayoutParserTests
     [InlineData("start", "start z=1e7", "z", "must lie between -500 and 3500")]
     [InlineData("start", "start z=0 y=20", "y", "must be the road's height there, 0, got 20")]
     [InlineData("ring z=50", "ring z=50 y=-1", "y", "must lie above the ground under it (0 at z=50), got -1")]
-    [InlineData("", "ramp from=100 to=118 height=3.5;coin z=100 y=0.5 count=5 spacing=4", "y", "must lie above the ground under it")]
+    [InlineData("road", "road from=-40 to=100;ramp from=100 to=118 height=3.5;landing from=118 to=158 height=3.5;road from=158 to=300;coin z=100 y=0.5 count=5 spacing=4", "y", "must lie above the ground under it")]
     [InlineData("", "hazard z=3", "z", "a hazard on the start pad (z=-5 to 12)")]
-    [InlineData("", "gap from=-40 to=300", "from", "a gap on the start pad")]
+    [InlineData("road", "road from=-40 to=5;gap from=5 to=20;road from=20 to=300", "from", "a gap on the start pad")]
+    [InlineData("", "gap from=-400 to=3400", "from", "lies over the gap of line 8")]
     [InlineData("", "prop z=-100", "z", "lies outside the course")]
     [InlineData("", "coin z=290 count=10 spacing=3", "z", "lies outside the course")]
     [InlineData("", "pusher z=100 board=400", "board", "lies outside the course")]
-    [InlineData("", "gap from=280 to=320", "to", "lies outside the course")]
+    [InlineData("", "gap from=300 to=320", "to", "lies outside the course")]
     [InlineData("road", "", "road", "level 1 has no road to ride on")]
+    [InlineData("road", "road from=-40 to=100;road from=120 to=300", "from", "leaves a hole in the road after the road of line 7, which ends at 100")]
+    [InlineData("road", "road from=-40 to=100;road from=90 to=300", "from", "lies over the road of line 7")]
+    [InlineData("road", "road from=-40 to=100;ramp from=100 to=110 height=3;road from=110 to=300 y=6", "y", "starts at height 6 where the ramp of line 8 ends at 3")]
+    [InlineData("road", "road from=-40 to=100;gap from=100 to=110;road from=105 to=300", "from", "lies over the gap")]
     [InlineData("finish", "finish z=120", "z", "a ring that counts must lie between the start (z=0) and the finish (z=120)")]
     [InlineData("ring z=50", "ring z=-20 y=3", "z", "between the start")]
     [InlineData("", "brake z=60 y=3", "y", "must be the road's height there")]

@@ -21,6 +21,9 @@ public static class LevelChecks
     /// <summary>How far ahead of the start the finish must lie at least.</summary>
     public const float ShortestRun = 20f;
 
+    /// <summary>How far apart, or over each other, two pieces that meet may be written; and the step their surfaces may make.</summary>
+    public const float JoinTolerance = 0.05f, StepTolerance = 0.25f;
+
     /// <summary>Counts a line's objects against the cap; false (the fault noted once) when the level is full.</summary>
     internal static bool Room(WorldLayout layout, LevelPlan level, LayoutKind kind, Dictionary<string, string> values, int lineNo)
     {
@@ -45,6 +48,7 @@ public static class LevelChecks
             fail(level.Line, "road", Invariant($"level {level.Number} has no road to ride on"));
             return;
         }
+        Joined(level, fail);
         foreach (var item in level.Items)
         {
             var kind = LayoutKinds.Find(item.Kind)!;
@@ -111,6 +115,38 @@ public static class LevelChecks
             last = MathF.Max(last, item.Number("to"));
         }
         return first <= last;
+    }
+
+    /// <summary>
+    /// The road and its pits follow one another without a hole, without one over another, and surfaces that meet
+    /// join at one height: a missing piece, a piece laid over another or a wall in the road makes no course.
+    /// </summary>
+    static void Joined(LevelPlan level, Action<int, string, string> fail)
+    {
+        var pieces = new List<LayoutItem>();
+        foreach (var item in level.Items)
+            if (LayoutKinds.Find(item.Kind)!.Shape != CourseShape.None) pieces.Add(item);
+        pieces.Sort((a, b) => a.Number("from").CompareTo(b.Number("from")));
+        for (int i = 1; i < pieces.Count; i++)
+        {
+            LayoutItem before = pieces[i - 1], next = pieces[i];
+            float end = before.Number("to"), from = next.Number("from");
+            if (from < end - JoinTolerance)
+                fail(next.Line, "from", Invariant($"lies over the {before.Kind} of line {before.Line}, which runs to {end}"));
+            else if (from > end + JoinTolerance)
+                fail(next.Line, "from", Invariant($"leaves a hole in the road after the {before.Kind} of line {before.Line}, which ends at {end}"));
+            else if (Top(before, atEnd: true) is float a && Top(next, atEnd: false) is float b && MathF.Abs(a - b) > StepTolerance)
+                fail(next.Line, "y", Invariant($"starts at height {Round(b)} where the {before.Kind} of line {before.Line} ends at {Round(a)}"));
+        }
+    }
+
+    /// <summary>A surface piece's height at one of its ends; null for a pit.</summary>
+    static float? Top(LayoutItem piece, bool atEnd)
+    {
+        var kind = LayoutKinds.Find(piece.Kind)!;
+        if (kind.Shape != CourseShape.Surface) return null;
+        float rise = kind.Find("height") != null ? piece.Number("height") * kind.Profile!(atEnd ? 1f : 0f) : 0f;
+        return piece.Number("y") + rise;
     }
 
     /// <summary>Every place along the course a line names (a row's last object too) lies on the course's road.</summary>
