@@ -35,6 +35,10 @@ sealed class RideWatch
     public float MaxZ { get; private set; } = float.MinValue;
     public int Level { get; private set; }
     public string Rings { get; private set; } = "0";
+    StepTrace? trace;
+
+    /// <summary>The bike's body z/y every 5 s of physics steps since the gameplay scene loaded.</summary>
+    public string Trace => trace?.Text ?? "";
 
     public void AfterFrame(Runtime runtime)
     {
@@ -70,7 +74,12 @@ sealed class RideWatch
     void Begin()
     {
         bike = GameObject.FindWithTag(GameController.VehicleTag);
-        if (bike != null) bikeStart = bike.Transform.Position;
+        if (bike != null)
+        {
+            bikeStart = bike.Transform.Position;
+            trace = new GameObject("RideCheckTrace").AddComponent<StepTrace>();
+            trace.Bike = bike.GetComponent<Engine.Physics.Rigidbody>();
+        }
         Level = manager!.levelsint;
         if (manager.FuelBar_Decreaser != null) fuelAtStart = manager.FuelBar_Decreaser.Transform.LocalScale.X;
         var finish = GameObject.Find("FinishLine");
