@@ -5,7 +5,7 @@ namespace MotoStunt.Tests.Levels;
 /// <summary>The layout files' parser: good files read as written, every fault names its file, line and field.</summary>
 public class LayoutParserTests
 {
-    const string ThreeRings = "ring z=50 y=3\nring z=100 y=3\nring z=150 y=3\n";
+    const string ThreeRings = "ring z=50 y=2.4\nring z=100 y=2.4\nring z=150 y=2.4\n";
 
     /// <summary>The least a level needs besides its rings: a start, a road and a finish ahead on it.</summary>
     const string Course = "start z=0\nroad from=-40 to=300\nfinish z=250\n";
@@ -24,8 +24,8 @@ public class LayoutParserTests
             ramp from=100 to=118 height=3.5
             landing from=118 to=158 height=3.5
             road from=158 to=300
-            ring z=50 y=3
-            ring z=100 y=3
+            ring z=50 y=2.4
+            ring z=100 y=2.4
             ring z=150 y=3.25
             ring z=160 y=9 x=4 decoy
             loop z=200 breakable
@@ -93,7 +93,7 @@ public class LayoutParserTests
     [InlineData(10, 8)]
     public void Each_level_must_hold_exactly_its_required_rings_on_the_line_and_decoys_do_not_count(int level, int rings)
     {
-        string Rings(int n) => string.Concat(Enumerable.Range(1, n).Select(i => $"ring z={i * 20} y=3\n"));
+        string Rings(int n) => string.Concat(Enumerable.Range(1, n).Select(i => $"ring z={i * 20} y=2.4\n"));
         string decoy = "ring z=5 y=12 x=5 decoy\n";
         Assert.Empty(LayoutParser.Parse("W.level", $"level {level}\n" + Course + Rings(rings) + decoy).Errors);
         foreach (int wrong in new[] { rings - 1, rings + 1 })
@@ -203,6 +203,8 @@ public class LayoutParserTests
     [InlineData("road", "road from=-40 to=100;gap from=100 to=110;road from=105 to=300", "from", "lies over the gap")]
     [InlineData("finish", "finish z=120", "z", "a ring that counts must lie between the start (z=0) and the finish (z=120)")]
     [InlineData("ring z=50", "ring z=-20 y=3", "z", "between the start")]
+    [InlineData("ring z=50", "ring z=50 y=24", "y", "a ring that counts is out of reach")]
+    [InlineData("r", "road from=-40 to=100;ramp from=100 to=118 height=3;gap from=118 to=130;road from=130 to=300;ring z=60 y=2.4;ring z=200 y=2.4;ring z=121 y=0.5", "y", "out of reach")]
     [InlineData("", "brake z=60 y=3", "y", "must be the road's height there")]
     public void A_level_that_cannot_be_won_or_is_not_what_its_file_says_is_refused_with_line_and_field(string drop, string add, string field, string message)
     {

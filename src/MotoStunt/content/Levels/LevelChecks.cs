@@ -21,6 +21,13 @@ public static class LevelChecks
     /// <summary>How far ahead of the start the finish must lie at least.</summary>
     public const float ShortestRun = 20f;
 
+    /// <summary>
+    /// Where a ring that counts can be ridden through: on the road, its bottom at most <see cref="RingFloor"/> over
+    /// the road and its top at least <see cref="RingHeadroom"/> over it; or in the air within <see cref="JumpLength"/>
+    /// after a ramp's lip, its bottom at most <see cref="JumpLift"/> over the lip and its top not below it.
+    /// </summary>
+    public const float RingFloor = 0.5f, RingHeadroom = 2f, JumpLength = 60f, JumpLift = 6f;
+
     /// <summary>How far apart, or over each other, two pieces that meet may be written; and the step their surfaces may make.</summary>
     public const float JoinTolerance = 0.05f, StepTolerance = 0.25f;
 
@@ -62,6 +69,7 @@ public static class LevelChecks
                 if (finish.Number("z") < start.Number("z") + ShortestRun)
                     fail(finish.Line, "z", Invariant($"must lie at least {ShortestRun} m ahead of the start (z={start.Number("z")})"));
                 else RingsOnTheWay(level, start.Number("z"), finish.Number("z"), fail);
+                RingsInReach(level, fail);
             }
             PadClear(level, start, fail);
         }
@@ -197,6 +205,24 @@ public static class LevelChecks
                 fail(item.Line, "y", Invariant($"must lie above the ground under it ({Round(ground)} at z={z}), got {y}"));
                 return;
             }
+        }
+    }
+
+    /// <summary>Each ring that counts can be ridden through, on the road or in a jump's flight.</summary>
+    static void RingsInReach(LevelPlan level, Action<int, string, string> fail)
+    {
+        foreach (var ring in level.OfKind("ring"))
+        {
+            if (ring.Flag("decoy")) continue;
+            float z = ring.Number("z"), bottom = ring.Number("y") - ring.Number("radius"), top = ring.Number("y") + ring.Number("radius");
+            bool reached = Ground(level, z, out float road) && bottom <= road + RingFloor && top >= road + RingHeadroom;
+            foreach (var ramp in level.OfKind("ramp"))
+            {
+                float lip = ramp.Number("to"), lipHeight = ramp.Number("y") + ramp.Number("height");
+                if (lip <= z && lip >= z - JumpLength && bottom <= lipHeight + JumpLift && top >= lipHeight) reached = true;
+            }
+            if (!reached)
+                fail(ring.Line, "y", Invariant($"a ring that counts is out of reach: neither on the road (bottom within {RingFloor} m of it, top {RingHeadroom} m over it) nor within {JumpLength} m after a ramp's lip (bottom at most {JumpLift} m over the lip, top not below it)"));
         }
     }
 
