@@ -73,9 +73,13 @@ public sealed class HostOptions
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
         var o = new HostOptions();
+        var given = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
+            // Two values for one setting leave the run's meaning to chance: only --pref may be given again.
+            if (a != "--pref" && !given.Add(a == "-h" ? "--help" : a) && a.StartsWith('-'))
+                throw new UsageException($"option '{a}' is given twice");
             switch (a)
             {
                 case "--headless": o.Headless = true; break;
@@ -165,8 +169,10 @@ public sealed class HostOptions
                     throw new UsageException($"--pref '{text}': '{value}' is not an int");
                 break;
             case "float":
-                if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out _))
+                if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float f))
                     throw new UsageException($"--pref '{text}': '{value}' is not a float");
+                if (!float.IsFinite(f))
+                    throw new UsageException($"--pref '{text}': '{value}' is not a finite float");
                 break;
             case "string":
                 break;

@@ -27,7 +27,7 @@ public static partial class GamePlayScene
         sun.Transform.Rotation = Euler.ToQuaternion(50f, -30f, 0f);
         var look = world == SkyPreset.Snow ? WorldLook.Snow : WorldLook.Green;
         BuildWorld(look);
-        var level = ChooseLevel(look, out var layout, out var fault);
+        var level = ChooseLevel(look, out var fault);
         if (level == null)
         {
             Refuse(look, fault!.Value);
@@ -61,7 +61,7 @@ public static partial class GamePlayScene
         var gate = holder.AddComponent<RideGate>();
         gate.Bike = control;
         Dialogs(controller, gate);
-        LayOutLevels(Objectives(controller, MotoStunt.Course.LevelRules.RingsRequired(level.Number)), layout, look, level);
+        LayOutLevels(Objectives(controller, MotoStunt.Course.LevelRules.RingsRequired(level.Number)), look, level);
         DrivingControls(controller, cameraObject, bike);
         RideChosenBike(bikeSwitch, chosen, cameraObject);
         WatchForFalls(controller, bike);

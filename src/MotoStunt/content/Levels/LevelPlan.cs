@@ -54,6 +54,9 @@ public sealed class LevelPlan
 
     public List<LayoutItem> Items { get; } = new();
 
+    /// <summary>How many objects its lines place so far (a row of coins or props counts each one).</summary>
+    internal int ObjectCount { get; set; }
+
     /// <summary>The objects of one kind, in file order.</summary>
     public IEnumerable<LayoutItem> OfKind(string kind)
     {
