@@ -34,6 +34,12 @@ public static class BikeColours
     /// <summary>The body material of a colour (black for an unknown name).</summary>
     public static Material Get(string name) => materials.TryGetValue(name, out var m) ? m : materials["black"];
 
+    /// <summary>The unpainted pieces: white, so each piece shows the colour it was made in.</summary>
+    public static readonly Material Parts = new("bike parts", Color.White);
+
+    /// <summary>A smoked windscreen.</summary>
+    public static readonly Material Screen = new("screen", new Color(0.55f, 0.68f, 0.8f, 0.45f));
+
     public static readonly Material Chrome = new("chrome", Color.FromHex(0xB8BEC8));
     public static readonly Material Rubber = new("rubber", Color.FromHex(0x151515));
     public static readonly Material Metal = new("metal", Color.FromHex(0x55585E));
