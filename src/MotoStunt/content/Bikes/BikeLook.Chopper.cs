@@ -54,6 +54,10 @@ internal sealed partial class BikeLook
         body.Tube(Chrome, 0.014f, new(-0.12f, 0.5f, -0.62f), new(-0.1f, 0.92f, -0.68f), new(-0.06f, 1.02f, -0.69f), new(0.06f, 1.02f, -0.69f),
             new(0.1f, 0.92f, -0.68f), new(0.12f, 0.5f, -0.62f));
         body.Box(Leather, new Vector3(0f, 0.9f, -0.66f), new Vector3(0.18f, 0.16f, 0.05f), 0.02f, new Vector3(-8f, 0f, 0f));
+        // The tail lamp rides a bracket off the sissy bar.
+        body.Rod(Chrome, new Vector3(0f, 0.74f, -0.68f), new Vector3(0f, 0.74f, -0.79f), 0.01f);
+        body.Rod(Chrome, new Vector3(-0.11f, 0.74f, -0.66f), new Vector3(0.11f, 0.74f, -0.66f), 0.01f);
+        body.Box(Dark, new Vector3(0f, 0.74f, -0.795f), new Vector3(0.17f, 0.075f, 0.03f), 0.01f);
 
         tank.Shell(Paint, 2.2f, (new(0f, 0.7f, 0.3f), new(0.06f, 0.045f)), (new(0f, 0.77f, 0.18f), new(0.12f, 0.085f)),
             (new(0f, 0.76f, 0.0f), new(0.13f, 0.085f)), (new(0f, 0.7f, -0.09f), new(0.06f, 0.04f)));

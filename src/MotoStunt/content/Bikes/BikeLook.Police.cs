@@ -25,18 +25,18 @@ internal sealed partial class BikeLook
         FrontHugger(sliders, Plastic, 0.335f, 25f, 125f);
 
         // Engine: a flat twin, its finned heads standing out each side ahead of the rider's boots.
-        body.Box(Alloy, new Vector3(0f, 0.2f, 0.06f), new Vector3(0.26f, 0.26f, 0.4f), 0.06f);
+        body.Box(Alloy, new Vector3(0f, 0.1f, 0.06f), new Vector3(0.26f, 0.3f, 0.4f), 0.06f);
         foreach (var s in PartSet.Sides)
-            body.Turned(Alloy, FinnedBarrel(0.14f, 0.065f, 4, 0.02f), Matrix4x4.CreateRotationZ(-s * MathF.PI / 2f) * Matrix4x4.CreateTranslation(s * 0.12f, 0.28f, 0.2f));
+            body.Turned(Alloy, FinnedBarrel(0.14f, 0.065f, 4, 0.02f), Matrix4x4.CreateRotationZ(-s * MathF.PI / 2f) * Matrix4x4.CreateTranslation(s * 0.12f, 0.2f, 0.2f));
         // Crash bars round the heads.
         foreach (var s in PartSet.Sides)
-            body.Tube(Chrome, 0.014f, PartSet.Side(s, new(0.12f, 0.52f, 0.34f)), PartSet.Side(s, new(0.3f, 0.42f, 0.3f)), PartSet.Side(s, new(0.31f, 0.2f, 0.24f)), PartSet.Side(s, new(0.14f, 0.06f, 0.2f)));
+            body.Tube(Chrome, 0.014f, PartSet.Side(s, new(0.12f, 0.52f, 0.34f)), PartSet.Side(s, new(0.3f, 0.4f, 0.32f)), PartSet.Side(s, new(0.31f, 0.14f, 0.26f)), PartSet.Side(s, new(0.14f, 0.0f, 0.22f)));
 
         body.Shell(Leather, 4.5f, (new(0f, 0.745f, -0.02f), new(0.13f, 0.035f)), (new(0f, 0.76f, -0.24f), new(0.15f, 0.04f)), (new(0f, 0.8f, -0.4f), new(0.13f, 0.04f)));
         foreach (var s in PartSet.Sides)
         {
-            body.Tube(Chrome, 0.022f, PartSet.Side(s, new(0.1f, 0.28f, 0.32f)), PartSet.Side(s, new(0.13f, 0.06f, 0.22f)),
-                PartSet.Side(s, new(0.16f, 0.1f, -0.18f)), PartSet.Side(s, new(0.2f, 0.287f, -0.44f)));
+            body.Tube(Chrome, 0.022f, PartSet.Side(s, new(0.17f, 0.2f, 0.3f)), PartSet.Side(s, new(0.17f, 0.0f, 0.22f)),
+                PartSet.Side(s, new(0.17f, 0.02f, -0.18f)), PartSet.Side(s, new(0.2f, 0.287f, -0.44f)));
             Muffler(body, Chrome, PartSet.Side(s, new(0.2f, 0.335f, -0.77f)), new(0f, 0.14f, -0.99f), 0.34f, 0.055f);
             body.Rod(Dark, PartSet.Side(s, new(0.24f, 0.8f, 0.52f)), PartSet.Side(s, new(0.33f, 0.86f, 0.5f)), 0.008f);
             body.Box(Dark, PartSet.Side(s, new(0.36f, 0.87f, 0.5f)), new Vector3(0.11f, 0.06f, 0.03f), 0.012f);

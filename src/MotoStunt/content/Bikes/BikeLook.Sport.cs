@@ -23,10 +23,10 @@ internal sealed partial class BikeLook
         FrontHugger(sliders, Plastic, 0.335f, 25f, 125f);
 
         // Engine: crankcase, cylinder block leaning forward, side covers, radiator ahead of it.
-        body.Box(Frame, new Vector3(0f, 0.17f, 0.04f), new Vector3(0.3f, 0.22f, 0.42f), 0.05f);
-        body.Box(Frame, new Vector3(0f, 0.36f, 0.2f), new Vector3(0.3f, 0.22f, 0.2f), 0.04f, new Vector3(30f, 0f, 0f));
+        body.Box(Frame, new Vector3(0f, 0.09f, 0.04f), new Vector3(0.3f, 0.28f, 0.42f), 0.05f);
+        body.Box(Frame, new Vector3(0f, 0.32f, 0.2f), new Vector3(0.3f, 0.24f, 0.2f), 0.04f, new Vector3(30f, 0f, 0f));
         foreach (var s in PartSet.Sides)
-            body.Turned(Alloy, Cover, Matrix4x4.CreateRotationZ(-s * MathF.PI / 2f) * Matrix4x4.CreateTranslation(s * 0.15f, 0.16f, 0.02f));
+            body.Turned(Alloy, Cover, Matrix4x4.CreateRotationZ(-s * MathF.PI / 2f) * Matrix4x4.CreateTranslation(s * 0.15f, 0.08f, 0.02f));
         body.Box(Dark, new Vector3(0f, 0.44f, 0.37f), new Vector3(0.32f, 0.26f, 0.04f), 0.015f, new Vector3(15f, 0f, 0f));
 
         // Seat: a thin pad on the tail, the pillion hump behind it.
@@ -34,19 +34,22 @@ internal sealed partial class BikeLook
         // Exhausts: headers from the cylinders, under the engine, up to a silencer each side ending at the nozzles.
         foreach (var s in PartSet.Sides)
         {
-            body.Tube(Chrome, 0.022f, PartSet.Side(s, new(0.05f, 0.34f, 0.3f)), PartSet.Side(s, new(0.07f, 0.08f, 0.36f)),
-                PartSet.Side(s, new(0.1f, -0.01f, 0.12f)), PartSet.Side(s, new(0.14f, 0.06f, -0.22f)), PartSet.Side(s, new(0.2f, 0.287f, -0.44f)));
+            body.Tube(Chrome, 0.022f, PartSet.Side(s, new(0.05f, 0.32f, 0.3f)), PartSet.Side(s, new(0.07f, 0.02f, 0.36f)),
+                PartSet.Side(s, new(0.1f, -0.07f, 0.1f)), PartSet.Side(s, new(0.14f, 0.0f, -0.22f)), PartSet.Side(s, new(0.2f, 0.287f, -0.44f)));
             Muffler(body, Alloy, PartSet.Side(s, new(0.2f, 0.335f, -0.77f)), new(0f, 0.14f, -0.99f), 0.34f, 0.058f);
         }
 
         // Tank over the spars.
         tank.Shell(Paint, 2.6f, (new(0f, 0.72f, 0.4f), new(0.1f, 0.06f)), (new(0f, 0.79f, 0.26f), new(0.17f, 0.1f)),
             (new(0f, 0.8f, 0.08f), new(0.16f, 0.1f)), (new(0f, 0.75f, -0.05f), new(0.1f, 0.05f)));
-        // Fairing nose round the headlamp, belly pan, and the tail rising to the tail lamp.
-        work.Shell(Paint, 2.4f, (new(0f, 0.73f, 0.73f), new(0.03f, 0.02f)), (new(0f, 0.74f, 0.66f), new(0.12f, 0.09f)),
-            (new(0f, 0.68f, 0.54f), new(0.19f, 0.16f)), (new(0f, 0.58f, 0.38f), new(0.21f, 0.22f)), (new(0f, 0.5f, 0.22f), new(0.2f, 0.22f)));
-        work.Shell(Paint, 2.8f, (new(0f, 0.36f, 0.46f), new(0.15f, 0.12f)), (new(0f, 0.27f, 0.28f), new(0.2f, 0.16f)),
-            (new(0f, 0.22f, 0.02f), new(0.18f, 0.13f)), (new(0f, 0.26f, -0.1f), new(0.1f, 0.08f)));
+        // Fairing: a pointed nose round the headlamp, flat side panels sweeping down and back over the engine, a belly
+        // pan under it; then the tail rising to the tail lamp.
+        work.Shell(Paint, 2.2f, (new(0f, 0.74f, 0.76f), new(0.02f, 0.015f)), (new(0f, 0.75f, 0.69f), new(0.09f, 0.07f)),
+            (new(0f, 0.72f, 0.58f), new(0.15f, 0.12f)), (new(0f, 0.66f, 0.46f), new(0.17f, 0.15f)), (new(0f, 0.6f, 0.36f), new(0.15f, 0.13f)));
+        foreach (var s in PartSet.Sides)
+            work.Shell(Paint, 4f, (PartSet.Side(s, new(0.14f, 0.66f, 0.56f)), new(0.012f, 0.08f)), (PartSet.Side(s, new(0.18f, 0.5f, 0.42f)), new(0.014f, 0.15f)),
+                (PartSet.Side(s, new(0.19f, 0.3f, 0.18f)), new(0.014f, 0.15f)), (PartSet.Side(s, new(0.17f, 0.16f, -0.06f)), new(0.012f, 0.07f)));
+        work.Shell(Paint, 3f, (new(0f, 0.08f, 0.34f), new(0.13f, 0.05f)), (new(0f, -0.02f, 0.1f), new(0.17f, 0.05f)), (new(0f, 0.0f, -0.1f), new(0.1f, 0.035f)));
         SportTail(work, 0f);
 
         // Mirrors on the fairing.

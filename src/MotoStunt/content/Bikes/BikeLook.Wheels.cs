@@ -13,7 +13,7 @@ internal sealed partial class BikeLook
 
     const float TyreRadius = 0.3f;
     const float RimRadius = 0.215f;
-    const int TyreSlices = 48;
+    const int TyreSlices = 40;
 
     /// <summary>A tyre as a ring round Y: its section bulges from the rim out to the crown, where the tread is cut.</summary>
     static Mesh Tyre(float width, Tread tread)

@@ -12,6 +12,9 @@ internal sealed class PartSet
 {
     readonly MeshMerge merge = new();
 
+    /// <summary>How many sides a shell's section has (fewer for small pieces such as the rider's).</summary>
+    public int ShellSides { get; init; } = 18;
+
     /// <summary>The two sides of a bike, for pieces that come in pairs (x is mirrored).</summary>
     public static readonly float[] Sides = { -1f, 1f };
 
@@ -46,7 +49,7 @@ internal sealed class PartSet
         var points = new Vector3[path.Length];
         var sizes = new Vector2[path.Length];
         for (int i = 0; i < path.Length; i++) (points[i], sizes[i]) = path[i];
-        return Add(Primitives.Sweep(Smooth(points), Smooth(sizes), 18, roundness), colour, Matrix4x4.Identity);
+        return Add(Primitives.Sweep(Smooth(points), Smooth(sizes), ShellSides, roundness), colour, Matrix4x4.Identity);
     }
 
     /// <summary>A soft-edged box at a place and turn.</summary>
