@@ -48,8 +48,15 @@ internal sealed partial class BikeLook
         tank.Shell(Paint, 2.6f, (new(0f, 0.72f, 0.4f), new(0.1f, 0.06f)), (new(0f, 0.79f, 0.26f), new(0.17f, 0.1f)),
             (new(0f, 0.8f, 0.08f), new(0.16f, 0.1f)), (new(0f, 0.75f, -0.05f), new(0.1f, 0.05f)));
         // Touring fairing, wide and upright, round the lamp; the tail, panniers with their band, the radio box.
-        work.Shell(Paint, 2.3f, (new(0f, 0.73f, 0.72f), new(0.05f, 0.05f)), (new(0f, 0.75f, 0.66f), new(0.18f, 0.13f)),
-            (new(0f, 0.7f, 0.54f), new(0.26f, 0.19f)), (new(0f, 0.62f, 0.4f), new(0.27f, 0.22f)), (new(0f, 0.55f, 0.27f), new(0.22f, 0.2f)));
+        work.Shell(Paint, 2.4f, (new(0f, 0.74f, 0.74f), new(0.04f, 0.03f)), (new(0f, 0.76f, 0.68f), new(0.13f, 0.1f)),
+            (new(0f, 0.74f, 0.58f), new(0.2f, 0.15f)), (new(0f, 0.68f, 0.46f), new(0.22f, 0.17f)), (new(0f, 0.62f, 0.36f), new(0.2f, 0.15f)));
+        foreach (var s in PartSet.Sides)
+        {
+            work.Shell(Paint, 4f, (PartSet.Side(s, new(0.19f, 0.72f, 0.56f)), new(0.014f, 0.09f)), (PartSet.Side(s, new(0.24f, 0.52f, 0.42f)), new(0.016f, 0.17f)),
+                (PartSet.Side(s, new(0.23f, 0.3f, 0.26f)), new(0.014f, 0.13f)));
+            work.Shell(PoliceBand, 4f, (PartSet.Side(s, new(0.207f, 0.64f, 0.51f)), new(0.006f, 0.025f)), (PartSet.Side(s, new(0.252f, 0.5f, 0.41f)), new(0.006f, 0.03f)),
+                (PartSet.Side(s, new(0.242f, 0.34f, 0.29f)), new(0.006f, 0.025f)));
+        }
         SportTail(work, -0.03f);
         foreach (var s in PartSet.Sides)
         {

@@ -58,7 +58,7 @@ internal sealed partial class BikeLook
             new(RimRadius - 0.022f, -rimW * 0.6f), new(RimRadius + 0.004f, -rimW), new(RimRadius + 0.006f, -rimW * 0.8f),
             new(RimRadius, -rimW * 0.5f), new(RimRadius, rimW * 0.5f), new(RimRadius + 0.006f, rimW * 0.8f),
             new(RimRadius + 0.004f, rimW), new(RimRadius - 0.022f, rimW * 0.6f),
-        }, 32, closed: true);
+        }, 24, closed: true);
         set.Turned(style.RimColour, rim, toX);
 
         // The hub: a short barrel on the axle.
@@ -112,7 +112,7 @@ internal sealed partial class BikeLook
         return set.Build(name);
     }
 
-    static readonly Mesh BladeMesh = Primitives.RoundedBox(new Vector3(1f), 0.3f, 1);
+    static readonly Mesh BladeMesh = Primitives.Box(1f);
 
     /// <summary>A flat spoke blade from one point to another in the wheel's plane: thin across the wheel, a little wider in it.</summary>
     static Matrix4x4 Blade(Vector3 from, Vector3 to)

@@ -13,7 +13,7 @@ internal sealed class PartSet
     readonly MeshMerge merge = new();
 
     /// <summary>How many sides a shell's section has (fewer for small pieces such as the rider's).</summary>
-    public int ShellSides { get; init; } = 18;
+    public int ShellSides { get; init; } = 16;
 
     /// <summary>The two sides of a bike, for pieces that come in pairs (x is mirrored).</summary>
     public static readonly float[] Sides = { -1f, 1f };
@@ -52,9 +52,9 @@ internal sealed class PartSet
         return Add(Primitives.Sweep(Smooth(points), Smooth(sizes), ShellSides, roundness), colour, Matrix4x4.Identity);
     }
 
-    /// <summary>A soft-edged box at a place and turn.</summary>
+    /// <summary>A soft-edged box at a place and turn (small ones get a single step of rounding: it cannot be seen).</summary>
     public PartSet Box(Color colour, Vector3 at, Vector3 size, float radius, Vector3? euler = null) =>
-        Add(Primitives.RoundedBox(size, radius, 2), colour, at, euler);
+        Add(Primitives.RoundedBox(size, radius, MathF.Max(size.X, MathF.Max(size.Y, size.Z)) > 0.2f ? 2 : 1), colour, at, euler);
 
     /// <summary>A straight rod from one point to another (a spoke, a strut, a lever).</summary>
     public PartSet Rod(Color colour, Vector3 from, Vector3 to, float radius, int sides = 8)
