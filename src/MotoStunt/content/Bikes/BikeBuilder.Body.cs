@@ -14,6 +14,7 @@ public static partial class BikeBuilder
     {
         var look = BikeLook.For(model);
         var paint = BikeColours.Get(model.Colour);
+        var box = Meshes.UnitBox;
         var cyl = Meshes.UnitCylinder;
         float tall = model.Style == BikeStyle.Cross ? 0.12f : 0f;
 
@@ -28,7 +29,7 @@ public static partial class BikeBuilder
         Part("HeadLamp", bar.Transform, cyl, BikeColours.HeadLamp, new Vector3(0f, -0.12f, 0.14f), new Vector3(90f, 0f, 0f), new Vector3(0.16f, 0.05f, 0.16f));
         handlebar = bar.Transform;
 
-        var tail = Part("TailLamp", main, Meshes.UnitBox, BikeColours.TailLamp, new Vector3(0f, 0.74f + tall, -0.82f), Vector3.Zero, new Vector3(0.14f, 0.06f, 0.04f));
+        var tail = Part("TailLamp", main, box, BikeColours.TailLamp, new Vector3(0f, 0.74f + tall, -0.82f), Vector3.Zero, new Vector3(0.14f, 0.06f, 0.04f));
         tailLamp = tail.Transform;
 
         exhaust1 = Nozzle("ExhaustLeft", main, new Vector3(-0.2f, 0.33f + tall * 0.5f, -0.76f));

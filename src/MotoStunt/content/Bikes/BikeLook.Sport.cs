@@ -89,7 +89,7 @@ internal sealed partial class BikeLook
         {
             body.Shell(Alloy, 4f, (PartSet.Side(s, new(0.05f, 0.74f, 0.44f)), new(0.02f, 0.05f)), (PartSet.Side(s, new(0.15f, 0.66f, 0.22f)), new(0.02f, 0.06f)),
                 (PartSet.Side(s, new(0.15f, 0.52f, 0f)), new(0.02f, 0.06f)), (PartSet.Side(s, new(0.12f, 0.32f, -0.14f)), new(0.02f, 0.06f)), (PartSet.Side(s, new(0.11f, 0.2f, -0.16f)), new(0.02f, 0.05f)));
-            body.Tube(Frame, 0.012f, PartSet.Side(s, new(0.13f, 0.5f, -0.08f)), PartSet.Side(s, new(0.09f, 0.68f, -0.45f)), PartSet.Side(s, new(0.06f, 0.72f, -0.72f)));
+            body.Tube(Frame, 0.012f, PartSet.Side(s, new(0.13f, 0.5f, -0.08f)), PartSet.Side(s, new(0.09f, 0.66f, -0.4f)), PartSet.Side(s, new(0.06f, 0.72f, -0.62f)));
             body.Shell(Alloy, 4f, (PartSet.Side(s, new(0.11f, 0.2f, -0.15f)), new(0.025f, 0.05f)), (PartSet.Side(s, new(0.11f, 0.05f, -0.45f)), new(0.022f, 0.045f)),
                 (PartSet.Side(s, new(0.1f, -0.1f, -0.76f)), new(0.018f, 0.03f)));
         }

@@ -61,7 +61,7 @@ internal static class RiderLook
     public static readonly Mesh HelmetShell = new PartSet { ShellSides = 12 }
         .Add(Primitives.Sphere(0.5f, 10, 16), Color.White, new Vector3(0f, 0.2f, -0.005f), null, new Vector3(0.27f, 0.27f, 0.3f))
         .Shell(Color.White, 2.2f, (new(0f, 0.1f, 0.08f), new(0.11f, 0.05f)), (new(0f, 0.09f, 0.12f), new(0.09f, 0.045f)), (new(0f, 0.1f, 0.15f), new(0.05f, 0.03f)))
-        .Shell(Color.White, 3f, (new(0f, 0.3f, -0.12f), new(0.05f, 0.01f)), (new(0f, 0.28f, -0.15f), new(0.07f, 0.012f)))
+        .Shell(Color.White, 3f, (new(0f, 0.262f, -0.12f), new(0.05f, 0.01f)), (new(0f, 0.236f, -0.152f), new(0.07f, 0.012f)))
         .Build("rider helmet");
 
     /// <summary>The visor: a curved band round the helmet's front at eye height.</summary>
