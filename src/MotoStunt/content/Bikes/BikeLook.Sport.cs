@@ -95,8 +95,10 @@ internal sealed partial class BikeLook
         }
         body.Rod(Alloy, new Vector3(-0.11f, 0.2f, -0.15f), new Vector3(0.11f, 0.2f, -0.15f), 0.02f, 8);
         body.Rod(Alloy, new Vector3(-0.11f, 0.08f, -0.4f), new Vector3(0.11f, 0.08f, -0.4f), 0.015f, 8);
-        // Rear hugger over the tyre.
+        // Rear hugger over the tyre; the number plate on its hanger under the tail.
         body.Shell(Plastic, 3f, ArcAround(RearAxle, 0.345f, 40f, 115f, 5, new Vector2(0.085f, 0.006f)));
+        body.Shell(Plastic, 4f, (new(0f, 0.72f, -0.66f), new(0.05f, 0.01f)), (new(0f, 0.62f, -0.8f), new(0.05f, 0.01f)), (new(0f, 0.56f, -0.86f), new(0.06f, 0.01f)));
+        body.Box(Plate, new Vector3(0f, 0.53f, -0.875f), new Vector3(0.17f, 0.1f, 0.012f), 0.006f, new Vector3(-15f, 0f, 0f));
     }
 
     /// <summary>The sport tail: from under the seat, rising and narrowing to a tip above the tail lamp.</summary>

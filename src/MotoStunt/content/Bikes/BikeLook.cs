@@ -26,7 +26,8 @@ internal sealed partial class BikeLook
     // The colours of the unpainted pieces (the paint comes from the material).
     internal static readonly Color Chrome = Color.FromHex(0xD0D6DE), Alloy = Color.FromHex(0x9AA1AA), Frame = Color.FromHex(0x34373C),
         Dark = Color.FromHex(0x24262A), Plastic = Color.FromHex(0x151619), Rubber = Color.FromHex(0x161616),
-        Leather = Color.FromHex(0x2B2522), Gold = Color.FromHex(0xD4A23A), Disc = Color.FromHex(0x7A7F86), Paint = Color.White;
+        Leather = Color.FromHex(0x2B2522), Gold = Color.FromHex(0xD4A23A), Disc = Color.FromHex(0x7A7F86), Plate = Color.FromHex(0xE6E2C8),
+        Paint = Color.White;
 
     /// <summary>Where the front axle rests in the body's space.</summary>
     internal static readonly Vector3 FrontAxle = new(0f, -0.1f, BikeBuilder.HalfWheelbase);
