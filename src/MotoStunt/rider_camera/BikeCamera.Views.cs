@@ -125,7 +125,8 @@ public sealed partial class BikeCamera
         var pivot = target!.Position + target.Up * height;
         var out_ = point.Position - pivot;
         float reach = out_.Length();
-        var position = reach > 1e-3f ? pivot + out_ / reach * ClearDistance(pivot, out_ / reach, reach) : point.Position;
+        float clear = reach > 1e-3f ? ClearDistance(pivot, out_ / reach, reach) : reach;
+        var position = clear < reach ? pivot + out_ / reach * clear : point.Position;
         Transform.SetPositionAndRotation(position, turned);
         return (point.Position - target.Position).Length() > OwnReach;
     }
