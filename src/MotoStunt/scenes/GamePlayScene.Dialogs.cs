@@ -24,13 +24,14 @@ public static partial class GamePlayScene
         gc.Tutorial = Tutorial(dialogs, gc);
         gc.ObjectiveDialogue = Objective(dialogs, gc, gate);
         gc.StartAnimation = StartBanner(dialogs);
-        gc.PauseDialogue = Pause(dialogs, gc);
+        gc.PauseDialogue = Pause(dialogs, gc, out var overPause);
         gc.FailDialogue = EndDialog(dialogs);
 
         var key = gc.GameObject.AddComponent<PauseKey>();
         key.Controller = gc;
         key.PauseDialogue = gc.PauseDialogue;
         key.FailDialogue = gc.FailDialogue;
+        key.Over = overPause;
 
         var focus = gc.GameObject.AddComponent<PauseOnFocusLoss>();
         focus.Controller = gc;
@@ -120,7 +121,8 @@ public static partial class GamePlayScene
         return text.GameObject;
     }
 
-    static GameObject Pause(Transform dialogs, GameController gc)
+    /// <summary>The pause dialog; <paramref name="over"/> gets the panels it opens over itself.</summary>
+    static GameObject Pause(Transform dialogs, GameController gc, out GameObject[] over)
     {
         var panel = MenuKit.ModalPanel(dialogs, "PauseDialogue", "PAUSED", new Vector2(460, 540));
         var dim = panel.Transform.Parent!.GameObject;
@@ -135,6 +137,7 @@ public static partial class GamePlayScene
         MenuKit.Button(panel.Transform, gc, "LoadHome", "HOME", MenuKit.Top, new Vector2(0, -420), new Vector2(320, 64)).Colored(MenuKit.Danger);
         help.Transform.Parent!.SetAsLastSibling();
         settings.Transform.SetAsLastSibling();
+        over = [help.Transform.Parent!.GameObject, settings.GameObject];
         return dim;
     }
 

@@ -45,7 +45,9 @@ public static class MainMenuScene
 
         menu.Popup = NewsPopup(canvas);
         menu.Loading_ = MenuKit.LoadingOverlay(dialogs);
-        canvas.GameObject.AddComponent<KeyShortcuts>().Bind(Key.Escape, exit, "Open");
+        var escape = canvas.GameObject.AddComponent<EscapeKey>();
+        escape.Dialogs = [exit.GameObject, settings.GameObject];
+        escape.Otherwise.Bind(exit, "Open");
         menuObject.AddComponent<BackKeys>().Menu = menu;
     }
 

@@ -68,6 +68,51 @@ public class ScreensTests : GameTest
         Assert.False(gc.PauseDialogue.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("Open Settings", "Settings")]
+    [InlineData("Open How To Ride", "How To Ride")]
+    public void Escape_in_a_panel_of_the_pause_dialog_closes_it_then_the_pause_dialog_and_the_ride_stays_still_until_then(string opener, string panel)
+    {
+        Load(SceneNames.GamePlayGreen);
+        Tap("Toturial_Ok_Butten");
+        Tap("ObjectiveDialogueOk_Button_Click");
+        Step(10);
+        var gc = Controller;
+        var bike = GameObject.Find("Bike")!.Transform;
+        Press(Key.Escape);
+        Tap(opener);
+        var open = GameObject.FindIncludingInactive(panel)!;
+        Assert.True(open.ActiveInHierarchy);
+        var still = bike.Position;
+
+        Press(Key.Escape);
+        Assert.False(open.ActiveSelf, "Escape left the panel open");
+        Assert.True(gc.PauseDialogue!.ActiveSelf, "Escape went past the pause dialog");
+        Assert.Equal(0f, Time.TimeScale);
+        Step(30);
+        Assert.Equal(still, bike.Position);
+
+        Press(Key.Escape);
+        Assert.False(gc.PauseDialogue.ActiveSelf);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void On_the_main_menu_Escape_closes_an_open_dialog_before_it_asks_to_quit()
+    {
+        Load(SceneNames.MAinMenu);
+        var settings = GameObject.FindIncludingInactive("Settings")!;
+        var exit = GameObject.FindIncludingInactive("ExitConfirm")!;
+        Tap("Open Settings");
+        Press(Key.Escape);
+        Assert.False(settings.ActiveSelf, "Settings stayed open");
+        Assert.False(exit.ActiveSelf, "the quit question opened over Settings");
+        Press(Key.Escape);
+        Assert.True(exit.ActiveSelf);
+        Press(Key.Escape);
+        Assert.False(exit.ActiveSelf);
+    }
+
     [Fact]
     public void Escape_does_nothing_once_the_level_has_ended()
     {
