@@ -114,6 +114,23 @@ public class ScreensTests : GameTest
     }
 
     [Fact]
+    public void The_traffic_light_stays_red_under_the_intro_dialogs_and_counts_in_to_green_after_ride()
+    {
+        Load(SceneNames.GamePlayGreen);
+        var lamps = GameObject.FindObjectsOfType<MotoStunt.Course.TrafficLamps>().Single();
+        Step(300); // reading the tutorial and the objective
+        Tap("Toturial_Ok_Butten");
+        Step(120);
+        Assert.Same(lamps.redOn, lamps.red!.Material);
+        Assert.Same(lamps.off, lamps.green!.Material);
+        Tap("ObjectiveDialogueOk_Button_Click");
+        Step(45);
+        Assert.Same(lamps.amberOn, lamps.amber!.Material);
+        Step(40);
+        Assert.Same(lamps.greenOn, lamps.green.Material);
+    }
+
+    [Fact]
     public void Escape_does_nothing_once_the_level_has_ended()
     {
         Load(SceneNames.GamePlayGreen);
