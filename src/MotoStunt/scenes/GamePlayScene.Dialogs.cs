@@ -15,6 +15,8 @@ public static partial class GamePlayScene
     {
         var controls = MenuKit.Canvas("MAinCanvas", 1);
         gc.MAinCanvas = controls.GameObject;
+        // The controls are on screen from the start: the toggle is put in step with that, so the first CONTROLS press hides them.
+        gc.Hide_Or_Display_Controlls();
         // The pause button stays when the controls toggle hides the on-screen controls.
         var pause = MenuKit.Canvas("Pause Canvas", 1);
         MenuKit.Button(pause.Transform, gc, "PauseAction", "II", MenuKit.TopRight, new Vector2(-24, -24), new Vector2(72, 72), 32).Colored(MenuKit.SecondaryButton);

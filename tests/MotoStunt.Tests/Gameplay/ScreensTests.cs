@@ -55,9 +55,9 @@ public class ScreensTests : GameTest
         Tap("ObjectiveDialogueOk_Button_Click");
         Step(10);
         var gc = Controller;
-        gc.Hide_Or_Display_Controlls(); // shows them (the toggle starts off)
-        gc.Hide_Or_Display_Controlls(); // and hides them
-        Assert.False(gc.MAinCanvas!.ActiveSelf);
+        Assert.True(gc.MAinCanvas!.ActiveSelf);
+        Tap("Hide_Or_Display_Controlls"); // one press hides the controls shown from the start
+        Assert.False(gc.MAinCanvas.ActiveSelf);
         Assert.True(GameObject.Find("PauseAction")!.ActiveInHierarchy, "the pause button went with the controls");
 
         Press(Key.Escape);
