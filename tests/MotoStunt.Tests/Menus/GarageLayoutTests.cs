@@ -149,3 +149,23 @@ public sealed class GarageLayoutTests : GameTest
         return faults;
     }
 }
+
+/// <summary>A screen's subtitle sits on its plate: the plate is as wide as the line, on the world and the level selections.</summary>
+public sealed class HeadingLayoutTests : GameTest
+{
+    [Theory]
+    [InlineData(SceneNames.ModeSelection)]
+    [InlineData(SceneNames.LevelSelectionGreen)]
+    public void The_subtitle_plate_covers_the_whole_line_and_no_more_than_the_screen(string scene)
+    {
+        GameScenes.Register(Runtime.Current);
+        SceneManager.LoadScene(scene);
+        Frames(2);
+        var plate = GameObject.Find("Subtitle Plate")!.GetComponent<RectTransform>()!.Rect.Width;
+        var text = GameObject.Find("Subtitle")!.GetComponent<TextLabel>()!;
+        // About half an em a letter in the game's font.
+        float line = text.Text.Length * text.FontSize * 0.5f;
+        Assert.True(plate >= line + 20f, $"a {plate}-wide plate under a line of about {line}");
+        Assert.True(plate <= 1200f, $"a {plate}-wide plate");
+    }
+}
