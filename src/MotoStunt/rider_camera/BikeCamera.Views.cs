@@ -88,20 +88,34 @@ public sealed partial class BikeCamera
         chaseYaw = Mathf.SmoothDampAngle(current, chaseHeading, ref yVelocity, smooth, Time.DeltaTime);
         var pivot = target.Position + new Vector3(0f, height, 0f);
 
-        float wanted = Angle;
-        float best = ClearDistance(pivot, Backward(Angle, chaseYaw), distance);
-        for (int step = 1; step <= ClimbSteps && best < distance * RoomEnough; step++)
+        // The steepest view needed, and no steeper: one with most of its distance that still sees the bike itself
+        // (over a pit's edge the pivot above the bike can be in sight while the bike is not).
+        var bike = target.Position + target.Up * 0.5f;
+        float wanted = Angle, best = -1f;
+        for (int step = 0; step <= ClimbSteps; step++)
         {
             float pitch = Angle + step * ClimbStep;
-            float room = ClearDistance(pivot, Backward(pitch, chaseYaw), distance);
-            if (room > best + 0.25f) { best = room; wanted = pitch; }
+            var away = Backward(pitch, chaseYaw);
+            float room = ClearDistance(pivot, away, distance);
+            var at = pivot + away * room;
+            float far = Vector3.Distance(at, bike);
+            bool seen = far < 0.5f || !Hidden(at, bike, far);
+            float score = room + (seen ? distance : 0f);
+            if (score > best + 0.25f) { best = score; wanted = pitch; }
+            if (seen && room >= distance * RoomEnough) break;
         }
         // Up at once when the course closes in, down again gently.
         chasePitch = wanted >= chasePitch ? wanted : Mathf.MoveTowards(chasePitch, wanted, PitchReturn * Time.DeltaTime);
-
-        var rotation = Euler.ToQuaternion(chasePitch, chaseYaw, 0f);
-        var back = Vector3.Transform(-Vector3.UnitZ, rotation);
-        Transform.SetPositionAndRotation(pivot + back * ClearDistance(pivot, back, distance), rotation);
+        var back = Backward(chasePitch, chaseYaw);
+        var place = pivot + back * ClearDistance(pivot, back, distance);
+        if (chasePitch != wanted && Hidden(place, bike, MathF.Max(0.5f, Vector3.Distance(place, bike))))
+        {
+            // Sinking back would lose the bike behind an edge: straight to the view that sees it.
+            chasePitch = wanted;
+            back = Backward(chasePitch, chaseYaw);
+            place = pivot + back * ClearDistance(pivot, back, distance);
+        }
+        Transform.SetPositionAndRotation(place, Euler.ToQuaternion(chasePitch, chaseYaw, 0f));
     }
 
     static Vector3 Backward(float pitch, float yaw) => Vector3.Transform(-Vector3.UnitZ, Euler.ToQuaternion(pitch, yaw, 0f));
@@ -127,8 +141,18 @@ public sealed partial class BikeCamera
         float reach = out_.Length();
         float clear = reach > 1e-3f ? ClearDistance(pivot, out_ / reach, reach) : reach;
         var position = clear < reach ? pivot + out_ / reach * clear : point.Position;
+        bool outside = (point.Position - target.Position).Length() > OwnReach;
+        // Going over an edge nose first, the bike's own frame can put an edge between it and the view point: the
+        // chase view, which climbs over edges, watches until the bike is in sight from the point again.
+        var bike = target.Position + target.Up * 0.5f;
+        float far = Vector3.Distance(position, bike);
+        if (outside && far > 0.5f && Hidden(position, bike, far))
+        {
+            ChaseView();
+            return true;
+        }
         Transform.SetPositionAndRotation(position, turned);
-        return (point.Position - target.Position).Length() > OwnReach;
+        return outside;
     }
 
     /// <summary>
