@@ -80,11 +80,7 @@ public static partial class BikeBuilder
 
             AddViews(model, root.Transform, main.Transform, S);
 
-            var brakeLight = new GameObject("BrakeLight", tailLamp).AddComponent<Light>();
-            brakeLight.Color = new Color(1f, 0.08f, 0.05f);
-            brakeLight.Range = 3f;
-            brakeLight.Intensity = 0f;
-            bike.bikeLights.brakeLights = new[] { brakeLight };
+            bike.bikeLights.brakeLights = new[] { BrakeLight(tailLamp) };
 
             BuildSounds(bike.bikeSounds, root.Transform);
             bike.bikeParticles.shiftParticle1 = Exhaust(exhaust1);
@@ -149,6 +145,27 @@ public static partial class BikeBuilder
         c.Height = tyreWidth;
         c.Enabled = false;
         return wheel.Transform;
+    }
+
+    /// <summary>
+    /// The brake light on the tail lamp: a spot pointed back and down that lights a short stretch of road behind at
+    /// the bike's full brake intensity (8), while the lamp's lens glows with it.
+    /// </summary>
+    static Light BrakeLight(Transform tailLamp)
+    {
+        var go = new GameObject("BrakeLight", tailLamp);
+        go.Transform.LocalPosition = new Vector3(0f, 0f, -0.05f);
+        go.Transform.LocalRotation = Euler.ToQuaternion(40f, 180f, 0f);
+        var light = go.AddComponent<Light>();
+        light.Type = LightType.Spot;
+        light.SpotAngle = 80f;
+        light.Color = new Color(0.09f, 0.008f, 0.004f);
+        light.Range = 1.8f;
+        light.Intensity = 0f;
+        var glow = go.AddComponent<BrakeLamp>();
+        glow.lamp = light;
+        glow.lens = tailLamp.GetComponent<MeshRenderer>();
+        return light;
     }
 
     /// <summary>A drawn part: a mesh with a material at a local place, turn (Euler degrees) and scale.</summary>
