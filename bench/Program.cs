@@ -17,6 +17,7 @@ var suites = new Dictionary<string, Action<Figures>>
     ["headless"] = Bench.Headless.TestTrackBench.Run,
     ["render"] = Bench.Render.RenderBench.Run,
     ["loads"] = Bench.Render.SceneLoadBench.Run,
+    ["fogcut"] = static f => Bench.Picture.PictureBench.Run(f, Bench.Picture.PictureSetups.FogCut),
 };
 
 string wanted = args.Length > 0 ? args[0] : "all";

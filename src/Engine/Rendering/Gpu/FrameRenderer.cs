@@ -22,6 +22,9 @@ internal sealed class FrameRenderer
         ui = new UiPass(cache);
     }
 
+    /// <summary>Renderers and triangles the main view sent to the GPU in the last frame.</summary>
+    public (int Renderers, int Triangles) Drawn => (scene.DrawnRenderers, scene.DrawnTriangles);
+
     /// <summary>The GPU copies (tests look at what is held).</summary>
     internal GpuCache Cache => cache;
 
