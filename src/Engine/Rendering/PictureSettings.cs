@@ -23,6 +23,17 @@ public sealed class PictureSettings
         set => drawDistance = float.IsNaN(value) ? 1f : Math.Clamp(value, 0.25f, 1f);
     }
 
+    /// <summary>Whether the sun casts the bike's shadow.</summary>
+    public bool Shadows { get; set; } = true;
+
+    /// <summary>Share (0..1) of the particles emitters give off: smoke, dust, sparks, snow.</summary>
+    public float ParticleShare
+    {
+        get => particleShare;
+        set => particleShare = float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 1f);
+    }
+    float particleShare = 1f;
+
     /// <summary>Whether what lies wholly inside the fog is skipped (benchmarks turn it off to compare).</summary>
     public bool SkipFogged { get; set; } = true;
 }

@@ -55,6 +55,7 @@ public sealed partial class RaylibWindow : IWindowBackend
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
         Screen.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        GraphicsDevice.RendererName = GlRenderer.Name();
         renderer = new FrameRenderer();
         IsOpen = true;
         return true;
@@ -67,8 +68,9 @@ public sealed partial class RaylibWindow : IWindowBackend
     public float BeginFrame()
     {
         float dt = Raylib.GetFrameTime();
-        Screen.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         ToggleFullscreenKeys();
+        ApplyDisplay();
+        Screen.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         SampleKeys();
         SamplePointer();
         SampleGamepad();
@@ -146,7 +148,8 @@ public sealed partial class RaylibWindow : IWindowBackend
         if (asked || Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
         {
             Engine.Core.Application.FullscreenToggleRequested = false;
-            Raylib.ToggleBorderlessWindowed();
+            var display = RenderWorld.Current.Display;
+            display.Mode = display.Mode == WindowMode.Windowed ? WindowMode.Borderless : WindowMode.Windowed;
         }
     }
 }

@@ -12,6 +12,7 @@ internal sealed class FrameRenderer
     readonly GpuCache cache = new();
     readonly ScenePass scene;
     readonly UiPass ui;
+    readonly ScaledView scaled = new();
     RenderWorld? lastWorld;
     int lastSceneLoads;
     long lastRelease;
@@ -31,7 +32,9 @@ internal sealed class FrameRenderer
     public void Draw(int width, int height)
     {
         cache.BeginFrame();
-        scene.Draw(width, height);
+        float scale = RenderWorld.Current.Picture.RenderScale;
+        if (scale < 1f) scaled.Draw(scene, width, height, scale);
+        else scene.Draw(width, height);
         ui.Draw();
         ReleaseUnused();
     }
@@ -71,6 +74,7 @@ internal sealed class FrameRenderer
 
     public void Unload()
     {
+        scaled.Unload();
         ui.Unload();
         scene.Unload();
         cache.Unload();

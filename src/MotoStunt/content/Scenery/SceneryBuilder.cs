@@ -32,25 +32,29 @@ public static class SceneryBuilder
     static readonly Material Painted = new("scenery");
 
     /// <summary>Baked stretches by world and extent: every attempt at a level rebuilds the scene, the scenery never changes.</summary>
-    static readonly Dictionary<(WorldLook, float, float, int), List<(string Name, Mesh Mesh)>> Baked = new();
+    static readonly Dictionary<(WorldLook, float, float, int, float), List<(string Name, Mesh Mesh)>> Baked = new();
 
-    /// <summary>Builds the world's scenery from <paramref name="fromZ"/> to <paramref name="toZ"/>; the same seed lays it out the same way.</summary>
-    public static GameObject Build(WorldLook look, float fromZ, float toZ, int seed)
+    /// <summary>
+    /// Builds the world's scenery from <paramref name="fromZ"/> to <paramref name="toZ"/>; the same seed lays it out
+    /// the same way. <paramref name="density"/> (0..1) is the share of the roadside's trees and rocks that stand.
+    /// </summary>
+    public static GameObject Build(WorldLook look, float fromZ, float toZ, int seed, float density = 1f)
     {
         var root = new GameObject("Scenery");
         Fields(root.Transform, look, fromZ, toZ);
-        if (!Baked.TryGetValue((look, fromZ, toZ, seed), out var stretches))
+        density = Math.Clamp(density, 0f, 1f);
+        if (!Baked.TryGetValue((look, fromZ, toZ, seed, density), out var stretches))
         {
             stretches = new List<(string, Mesh)>();
             var random = new Random(seed);
             var roadside = new SceneryPieces(PieceLength, RoadsideBands);
             var hills = new SceneryPieces(HillPieceLength);
-            for (float z = fromZ; z < toZ; z += Stretch) Near(roadside, look, z, random);
+            for (float z = fromZ; z < toZ; z += Stretch) Near(roadside, look, z, random, density);
             for (float z = fromZ; z < toZ; z += HillStretch) Hills(hills, look, z, random);
             roadside.Build("Roadside", stretches);
             hills.Build("Hills", stretches);
             stretches.Add(("Mountains", Mountains(look, fromZ, toZ, random)));
-            Baked[(look, fromZ, toZ, seed)] = stretches;
+            Baked[(look, fromZ, toZ, seed, density)] = stretches;
         }
         foreach (var (name, mesh) in stretches)
         {
@@ -79,7 +83,7 @@ public static class SceneryBuilder
     }
 
     /// <summary>A stretch of the roadside: the fence, trees at varying distances and a few rocks.</summary>
-    static void Near(SceneryPieces m, WorldLook look, float z0, Random random)
+    static void Near(SceneryPieces m, WorldLook look, float z0, Random random, float density)
     {
         for (int side = -1; side <= 1; side += 2)
         {
@@ -96,8 +100,10 @@ public static class SceneryBuilder
                 float x = side * (14f + 130f * MathF.Pow((float)random.NextDouble(), 1.6f));
                 var at = new Vector3(x, 0f, z0 + (float)random.NextDouble() * Stretch);
                 float size = 0.8f + (float)random.NextDouble() * 0.7f;
-                if (look.Wintry) Pine(m, look, at, size, random);
-                else Tree(m, look, at, size, random);
+                // A thinner roadside leaves trees out but draws the same numbers, so those that stand stay put.
+                var into = i < MathF.Ceiling(trees * density) ? m : null;
+                if (look.Wintry) Pine(into, look, at, size, random);
+                else Tree(into, look, at, size, random);
             }
             int rocks = 2 + random.Next(4);
             for (int i = 0; i < rocks; i++)
@@ -106,32 +112,33 @@ public static class SceneryBuilder
                 float s = 0.4f + 1.4f * (float)random.NextDouble();
                 var at = new Vector3(x, s * 0.25f, z0 + (float)random.NextDouble() * Stretch);
                 var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (float)random.NextDouble() * 6.28f);
+                if (i >= MathF.Ceiling(rocks * density)) continue;
                 m.Add(Lump, at, turn, new Vector3(s * 1.3f, s * 0.8f, s), look.Rock);
                 if (look.Wintry) m.Add(Lump, at + new Vector3(0f, s * 0.35f, 0f), turn, new Vector3(s * 1.0f, s * 0.45f, s * 0.8f), look.Peak);
             }
         }
     }
 
-    static void Tree(SceneryPieces m, WorldLook look, Vector3 at, float size, Random random)
+    static void Tree(SceneryPieces? m, WorldLook look, Vector3 at, float size, Random random)
     {
         float height = 2.2f * size;
-        m.Add(Trunk, at + new Vector3(0f, height / 2f, 0f), Quaternion.Identity, new Vector3(0.35f * size, height, 0.35f * size), look.Trunk);
+        m?.Add(Trunk, at + new Vector3(0f, height / 2f, 0f), Quaternion.Identity, new Vector3(0.35f * size, height, 0.35f * size), look.Trunk);
         var leaves = look.Leaves[random.Next(look.Leaves.Length)];
         float crown = 1.6f * size * (0.85f + 0.3f * (float)random.NextDouble());
-        m.Add(Ball, at + new Vector3(0f, height + crown * 0.7f, 0f), Quaternion.Identity, new Vector3(crown, crown * 1.15f, crown), leaves);
+        m?.Add(Ball, at + new Vector3(0f, height + crown * 0.7f, 0f), Quaternion.Identity, new Vector3(crown, crown * 1.15f, crown), leaves);
     }
 
-    static void Pine(SceneryPieces m, WorldLook look, Vector3 at, float size, Random random)
+    static void Pine(SceneryPieces? m, WorldLook look, Vector3 at, float size, Random random)
     {
-        m.Add(Trunk, at + new Vector3(0f, 0.6f * size, 0f), Quaternion.Identity, new Vector3(0.3f * size, 1.2f * size, 0.3f * size), look.Trunk);
+        m?.Add(Trunk, at + new Vector3(0f, 0.6f * size, 0f), Quaternion.Identity, new Vector3(0.3f * size, 1.2f * size, 0.3f * size), look.Trunk);
         var leaves = look.Leaves[random.Next(look.Leaves.Length)];
         for (int tier = 0; tier < 3; tier++)
         {
             float r = (1.9f - tier * 0.5f) * size, h = (2.2f - tier * 0.4f) * size;
             var c = at + new Vector3(0f, (1.2f + tier * 1.3f) * size + h / 2f, 0f);
-            m.Add(Spire, c, Quaternion.Identity, new Vector3(r, h, r), leaves);
+            m?.Add(Spire, c, Quaternion.Identity, new Vector3(r, h, r), leaves);
             // Snow lying on each tier.
-            m.Add(Spire, c + new Vector3(0f, h * 0.28f, 0f), Quaternion.Identity, new Vector3(r * 0.45f, h * 0.45f, r * 0.45f), look.Peak);
+            m?.Add(Spire, c + new Vector3(0f, h * 0.28f, 0f), Quaternion.Identity, new Vector3(r * 0.45f, h * 0.45f, r * 0.45f), look.Peak);
         }
     }
 
