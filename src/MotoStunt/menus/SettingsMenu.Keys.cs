@@ -118,5 +118,8 @@ public sealed partial class SettingsMenu
         Refresh();
     }
 
-    static string Hint() => "ARROWS OR D-PAD MOVE, ENTER OR A CHOOSES, ESC OR B GOES BACK";
+    /// <summary>How to move about, with the menu keys as the player bound them.</summary>
+    static string Hint() =>
+        GameActions.MenuUp.KeyCaption + ", " + GameActions.MenuDown.KeyCaption + ", " + GameActions.MenuLeft.KeyCaption + ", "
+        + GameActions.MenuRight.KeyCaption + " MOVE   " + GameActions.Confirm.KeyCaption + " CHOOSES   ESC / " + GameActions.Back.KeyCaption + " GOES BACK";
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Input;
 using Engine.UI;
+using MotoStunt.Platform;
 using MotoStunt.Menus;
 using MotoStunt.Session;
 using Color = Engine.Rendering.Color;
@@ -69,10 +70,14 @@ public static partial class GamePlayScene
     static Image HowToRide(Transform dialogs, string name, bool shown)
     {
         var panel = MenuKit.ModalPanel(dialogs, name, "HOW TO RIDE", new Vector2(720, 470), shown);
+        // The keys as the player bound them.
+        string steer = GameActions.SteerLeft.KeyAt(0) == Key.None || GameActions.SteerRight.KeyAt(0) == Key.None
+            ? GameActions.SteerLeft.KeyCaption + " / " + GameActions.SteerRight.KeyCaption
+            : KeyNames.Caption(GameActions.SteerLeft.KeyAt(0)) + " / " + KeyNames.Caption(GameActions.SteerRight.KeyAt(0));
         string[,] rows =
         {
-            { "UP / W", "throttle" }, { "DOWN / S", "brake, then reverse" }, { "LEFT / RIGHT", "lean and steer" },
-            { "SPACE", "hand-brake" }, { "SHIFT", "nitro boost" }, { "ESC", "pause" },
+            { GameActions.Throttle.KeyCaption, "throttle" }, { GameActions.Brake.KeyCaption, "brake, then reverse" }, { steer, "lean and steer" },
+            { GameActions.HandBrake.KeyCaption, "hand-brake" }, { GameActions.Boost.KeyCaption, "nitro boost" }, { "ESC / " + GameActions.Pause.KeyCaption, "pause" },
         };
         for (int i = 0; i < rows.GetLength(0); i++)
         {
