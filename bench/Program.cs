@@ -18,6 +18,7 @@ var suites = new Dictionary<string, Action<Figures>>
     ["render"] = Bench.Render.RenderBench.Run,
     ["loads"] = Bench.Render.SceneLoadBench.Run,
     ["fogcut"] = static f => Bench.Picture.PictureBench.Run(f, Bench.Picture.PictureSetups.FogCut),
+    ["presets"] = static f => Bench.Picture.PictureBench.Run(f, Bench.Picture.PictureSetups.Presets),
 };
 
 string wanted = args.Length > 0 ? args[0] : "all";

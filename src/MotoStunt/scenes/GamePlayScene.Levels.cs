@@ -24,8 +24,8 @@ public static partial class GamePlayScene
     }
 
     /// <summary>
-    /// Lays out all ten levels of the world, each under its own group of the manager's <c>Level_Objectives</c>, the
-    /// stored one shown; sets the fuel bar to the chosen level's length. A level whose layout is broken stays empty.
+    /// Gives each of the world's ten levels its group under the manager's <c>Level_Objectives</c> and builds the stored
+    /// one there, shown; sets the fuel bar to the chosen level's length. A level whose layout is broken stays empty.
     /// </summary>
     static void LayOutLevels(LevelObjectivesManager manager, WorldLayout layout, WorldLook look, LevelPlan chosen)
     {
@@ -39,7 +39,8 @@ public static partial class GamePlayScene
             groups[n - 1] = group;
             var plan = layout.Level(n, out var error);
             if (plan == null) Log.Warning("level " + n.ToString(CultureInfo.InvariantCulture) + " left empty: " + error);
-            else LevelBuilder.Build(plan, group.Transform, look.Road, look.Ground, look.GroundTag, links);
+            // Only the level played is built: the others' groups stay empty, and the scene starts in a fraction of the time.
+            else if (n == chosen.Number) LevelBuilder.Build(plan, group.Transform, look.Road, look.Ground, look.GroundTag, links);
         }
         manager.Level_Objectives = groups;
         if (manager.FuelBar_Decreaser != null) manager.FuelBar_Decreaser.Transform.LocalScale = new Vector3(chosen.Fuel, 1f, 1f);
