@@ -18,7 +18,7 @@ public static partial class GamePlayScene
     /// </summary>
     static LevelPlan? ChooseLevel(WorldLook look, out WorldLayout layout, out LayoutError? fault)
     {
-        layout = LevelFiles.Load(look.Name);
+        layout = LevelWatch.Load(look.Name, ChosenLevel(look.Name));
         var plan = layout.Level(ChosenLevel(look.Name), out fault);
         return plan;
     }

@@ -42,7 +42,8 @@ public sealed class LevelSceneTests : GameTest, IDisposable
             var group = root.Transform.GetChild(i).GameObject;
             Assert.Equal("Level " + (i + 1), group.Name);
             Assert.Equal(i + 1 == level, group.ActiveSelf);
-            Assert.True(group.Transform.ChildCount > 0, group.Name + " is empty");
+            // Only the level played is built.
+            Assert.Equal(i + 1 == level, group.Transform.ChildCount > 0);
         }
         var bike = GameObject.FindWithTag(GameController.VehicleTag)!;
         Assert.InRange(bike.Transform.Position.Z, -1f, 1f);
