@@ -23,6 +23,9 @@ public sealed class PictureSettings
         set => drawDistance = float.IsNaN(value) ? 1f : Math.Clamp(value, 0.25f, 1f);
     }
 
+    /// <summary>Highest detail layer drawn: renderers of a higher <see cref="Renderer.DetailLayer"/> are left out (a thinner roadside).</summary>
+    public int Detail { get; set; } = int.MaxValue;
+
     /// <summary>Whether the sun casts the bike's shadow.</summary>
     public bool Shadows { get; set; } = true;
 

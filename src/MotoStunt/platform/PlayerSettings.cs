@@ -45,11 +45,9 @@ public sealed partial class PlayerSettings
             Picture.DrawDistance = DrawDistanceOf(value);
             Picture.Shadows = value != Quality.Low;
             Picture.ParticleShare = value switch { Quality.Low => 0.35f, Quality.Medium => 0.7f, _ => 1f };
+            Picture.Detail = (int)value;
         }
     }
-
-    /// <summary>Share of the roadside's trees and rocks built at the preset (fences are always whole).</summary>
-    public float SceneryDensity => quality switch { Quality.Low => 0.45f, Quality.Medium => 0.75f, _ => 1f };
 
     static float DrawDistanceOf(Quality q) => q switch { Quality.Low => 0.55f, Quality.Medium => 0.8f, _ => 1f };
 

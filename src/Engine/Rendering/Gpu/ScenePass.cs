@@ -137,7 +137,7 @@ internal sealed unsafe partial class ScenePass
         var renderers = world.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
-            if (renderers[i] is not MeshRenderer r || r.Mesh == null || !r.IsVisible) continue;
+            if (renderers[i] is not MeshRenderer r || r.Mesh == null || !r.IsVisible || r.DetailLayer > picture.Detail) continue;
             var model = r.Transform.LocalToWorldMatrix;
             var (center, radius) = ViewFrustum.WorldSphere(r.Mesh, model);
             if (!frustum.Touches(center, radius) || !FogReach.Within(center, radius, eye, reach)) continue;

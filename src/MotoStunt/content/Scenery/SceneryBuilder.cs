@@ -32,36 +32,40 @@ public static class SceneryBuilder
     static readonly Material Painted = new("scenery");
 
     /// <summary>Baked stretches by world and extent: every attempt at a level rebuilds the scene, the scenery never changes.</summary>
-    static readonly Dictionary<(WorldLook, float, float, int, float), List<(string Name, Mesh Mesh)>> Baked = new();
+    static readonly Dictionary<(WorldLook, float, float, int), List<(string Name, Mesh Mesh, int Detail)>> Baked = new();
+
+    /// <summary>Shares of the roadside's trees and rocks at each picture detail (the fence is always whole).</summary>
+    static readonly float[] DetailShares = { 0.45f, 0.75f };
 
     /// <summary>
     /// Builds the world's scenery from <paramref name="fromZ"/> to <paramref name="toZ"/>; the same seed lays it out
-    /// the same way. <paramref name="density"/> (0..1) is the share of the roadside's trees and rocks that stand.
+    /// the same way. Each roadside piece comes in detail layers, so a lower picture detail leaves trees and rocks out
+    /// at once, the others standing where they stood.
     /// </summary>
-    public static GameObject Build(WorldLook look, float fromZ, float toZ, int seed, float density = 1f)
+    public static GameObject Build(WorldLook look, float fromZ, float toZ, int seed)
     {
         var root = new GameObject("Scenery");
         Fields(root.Transform, look, fromZ, toZ);
-        density = Math.Clamp(density, 0f, 1f);
-        if (!Baked.TryGetValue((look, fromZ, toZ, seed, density), out var stretches))
+        if (!Baked.TryGetValue((look, fromZ, toZ, seed), out var stretches))
         {
-            stretches = new List<(string, Mesh)>();
+            stretches = new List<(string, Mesh, int)>();
             var random = new Random(seed);
             var roadside = new SceneryPieces(PieceLength, RoadsideBands);
             var hills = new SceneryPieces(HillPieceLength);
-            for (float z = fromZ; z < toZ; z += Stretch) Near(roadside, look, z, random, density);
+            for (float z = fromZ; z < toZ; z += Stretch) Near(roadside, look, z, random);
             for (float z = fromZ; z < toZ; z += HillStretch) Hills(hills, look, z, random);
             roadside.Build("Roadside", stretches);
             hills.Build("Hills", stretches);
-            stretches.Add(("Mountains", Mountains(look, fromZ, toZ, random)));
-            Baked[(look, fromZ, toZ, seed, density)] = stretches;
+            stretches.Add(("Mountains", Mountains(look, fromZ, toZ, random), 0));
+            Baked[(look, fromZ, toZ, seed)] = stretches;
         }
-        foreach (var (name, mesh) in stretches)
+        foreach (var (name, mesh, detail) in stretches)
         {
             var go = new GameObject(name, root.Transform);
             var r = go.AddComponent<MeshRenderer>();
             r.Mesh = mesh;
             r.Material = Painted;
+            r.DetailLayer = detail;
         }
         return root;
     }
@@ -83,10 +87,11 @@ public static class SceneryBuilder
     }
 
     /// <summary>A stretch of the roadside: the fence, trees at varying distances and a few rocks.</summary>
-    static void Near(SceneryPieces m, WorldLook look, float z0, Random random, float density)
+    static void Near(SceneryPieces m, WorldLook look, float z0, Random random)
     {
         for (int side = -1; side <= 1; side += 2)
         {
+            m.Detail = 0;
             for (float z = z0; z < z0 + Stretch; z += 4f)
             {
                 m.Add(Post, new Vector3(side * FenceX, 0.5f, z), Quaternion.Identity, new Vector3(0.14f, 1.1f, 0.14f), look.Fence);
@@ -100,10 +105,9 @@ public static class SceneryBuilder
                 float x = side * (14f + 130f * MathF.Pow((float)random.NextDouble(), 1.6f));
                 var at = new Vector3(x, 0f, z0 + (float)random.NextDouble() * Stretch);
                 float size = 0.8f + (float)random.NextDouble() * 0.7f;
-                // A thinner roadside leaves trees out but draws the same numbers, so those that stand stay put.
-                var into = i < MathF.Ceiling(trees * density) ? m : null;
-                if (look.Wintry) Pine(into, look, at, size, random);
-                else Tree(into, look, at, size, random);
+                m.Detail = DetailOf(i, trees);
+                if (look.Wintry) Pine(m, look, at, size, random);
+                else Tree(m, look, at, size, random);
             }
             int rocks = 2 + random.Next(4);
             for (int i = 0; i < rocks; i++)
@@ -112,33 +116,41 @@ public static class SceneryBuilder
                 float s = 0.4f + 1.4f * (float)random.NextDouble();
                 var at = new Vector3(x, s * 0.25f, z0 + (float)random.NextDouble() * Stretch);
                 var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (float)random.NextDouble() * 6.28f);
-                if (i >= MathF.Ceiling(rocks * density)) continue;
+                m.Detail = DetailOf(i, rocks);
                 m.Add(Lump, at, turn, new Vector3(s * 1.3f, s * 0.8f, s), look.Rock);
                 if (look.Wintry) m.Add(Lump, at + new Vector3(0f, s * 0.35f, 0f), turn, new Vector3(s * 1.0f, s * 0.45f, s * 0.8f), look.Peak);
             }
         }
     }
 
-    static void Tree(SceneryPieces? m, WorldLook look, Vector3 at, float size, Random random)
+    /// <summary>The least detail the i-th of n trees (or rocks) of a stretch stands at.</summary>
+    static int DetailOf(int i, int n)
     {
-        float height = 2.2f * size;
-        m?.Add(Trunk, at + new Vector3(0f, height / 2f, 0f), Quaternion.Identity, new Vector3(0.35f * size, height, 0.35f * size), look.Trunk);
-        var leaves = look.Leaves[random.Next(look.Leaves.Length)];
-        float crown = 1.6f * size * (0.85f + 0.3f * (float)random.NextDouble());
-        m?.Add(Ball, at + new Vector3(0f, height + crown * 0.7f, 0f), Quaternion.Identity, new Vector3(crown, crown * 1.15f, crown), leaves);
+        int detail = 0;
+        while (detail < DetailShares.Length && i >= MathF.Ceiling(n * DetailShares[detail])) detail++;
+        return detail;
     }
 
-    static void Pine(SceneryPieces? m, WorldLook look, Vector3 at, float size, Random random)
+    static void Tree(SceneryPieces m, WorldLook look, Vector3 at, float size, Random random)
     {
-        m?.Add(Trunk, at + new Vector3(0f, 0.6f * size, 0f), Quaternion.Identity, new Vector3(0.3f * size, 1.2f * size, 0.3f * size), look.Trunk);
+        float height = 2.2f * size;
+        m.Add(Trunk, at + new Vector3(0f, height / 2f, 0f), Quaternion.Identity, new Vector3(0.35f * size, height, 0.35f * size), look.Trunk);
+        var leaves = look.Leaves[random.Next(look.Leaves.Length)];
+        float crown = 1.6f * size * (0.85f + 0.3f * (float)random.NextDouble());
+        m.Add(Ball, at + new Vector3(0f, height + crown * 0.7f, 0f), Quaternion.Identity, new Vector3(crown, crown * 1.15f, crown), leaves);
+    }
+
+    static void Pine(SceneryPieces m, WorldLook look, Vector3 at, float size, Random random)
+    {
+        m.Add(Trunk, at + new Vector3(0f, 0.6f * size, 0f), Quaternion.Identity, new Vector3(0.3f * size, 1.2f * size, 0.3f * size), look.Trunk);
         var leaves = look.Leaves[random.Next(look.Leaves.Length)];
         for (int tier = 0; tier < 3; tier++)
         {
             float r = (1.9f - tier * 0.5f) * size, h = (2.2f - tier * 0.4f) * size;
             var c = at + new Vector3(0f, (1.2f + tier * 1.3f) * size + h / 2f, 0f);
-            m?.Add(Spire, c, Quaternion.Identity, new Vector3(r, h, r), leaves);
+            m.Add(Spire, c, Quaternion.Identity, new Vector3(r, h, r), leaves);
             // Snow lying on each tier.
-            m?.Add(Spire, c + new Vector3(0f, h * 0.28f, 0f), Quaternion.Identity, new Vector3(r * 0.45f, h * 0.45f, r * 0.45f), look.Peak);
+            m.Add(Spire, c + new Vector3(0f, h * 0.28f, 0f), Quaternion.Identity, new Vector3(r * 0.45f, h * 0.45f, r * 0.45f), look.Peak);
         }
     }
 

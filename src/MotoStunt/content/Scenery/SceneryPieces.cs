@@ -13,7 +13,10 @@ internal sealed class SceneryPieces
 {
     readonly float length;
     readonly float[] bands;
-    readonly SortedDictionary<(int Side, int Along, int Band), MergedMesh> pieces = new();
+    readonly SortedDictionary<(int Detail, int Side, int Along, int Band), MergedMesh> pieces = new();
+
+    /// <summary>The least picture detail the shapes added from now on are drawn at (their pieces are apart from the others').</summary>
+    public int Detail;
 
     /// <summary>Pieces <paramref name="length"/> long, cut across at the given distances from the road's centre line.</summary>
     public SceneryPieces(float length, params float[] bands)
@@ -27,14 +30,14 @@ internal sealed class SceneryPieces
     {
         int band = 0;
         while (band < bands.Length && MathF.Abs(at.X) >= bands[band]) band++;
-        var key = (at.X < 0f ? -1 : 1, (int)MathF.Floor(at.Z / length), band);
+        var key = (Detail, at.X < 0f ? -1 : 1, (int)MathF.Floor(at.Z / length), band);
         if (!pieces.TryGetValue(key, out var piece)) pieces[key] = piece = new MergedMesh();
         piece.Add(shape, at, rotation, scale, color);
     }
 
-    /// <summary>One mesh per piece that holds anything.</summary>
-    public void Build(string name, List<(string Name, Mesh Mesh)> into)
+    /// <summary>One mesh per piece that holds anything, with the detail it is drawn at.</summary>
+    public void Build(string name, List<(string Name, Mesh Mesh, int Detail)> into)
     {
-        foreach (var piece in pieces.Values) into.Add((name, piece.Build(name)));
+        foreach (var (key, piece) in pieces) into.Add((name, piece.Build(name), key.Detail));
     }
 }
