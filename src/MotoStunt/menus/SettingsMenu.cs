@@ -59,13 +59,12 @@ public sealed partial class SettingsMenu : Behaviour
         ShowPage(page);
     }
 
-    protected override void Update()
+    /// <summary>One frame of the screen's keys and pad (its <see cref="SettingsKeys"/> calls it while it is open).</summary>
+    public void Tick()
     {
         if (listening != null) Listen();
         else Navigate();
         Meter?.Show(Settings.Controls.Stick);
-        // Nothing under the screen (the pause key, the menu's back key) hears what the screen took.
-        Input.ConsumeKeyPresses();
     }
 
     /// <summary>Shows a page (a tab's click).</summary>

@@ -22,6 +22,7 @@ public static class SettingsScreen
         var panel = MenuKit.ModalPanel(canvas, "Settings", "", Size);
         var dim = panel.Transform.Parent!.GameObject;
         var menu = panel.GameObject.AddComponent<SettingsMenu>();
+        new GameObject("Settings Keys", canvas).AddComponent<SettingsKeys>().Menu = menu;
         var t = Ui.CreateText("Settings Title", panel.Transform, MenuKit.Top, new Vector2(600, 50), new Vector2(0, -14), "SETTINGS", 38, MenuKit.Title);
         t.Shadow = true;
         for (int p = 0; p < SettingsPages.Count; p++)

@@ -90,4 +90,12 @@ public sealed class SettingsScreenTests : GameTest
         Assert.Equal(Quality.Low, PlayerSettings.Current.Quality);
         Assert.Equal(0.55f, RenderWorld.Current.Picture.DrawDistance, 3);
     }
+
+    [Fact]
+    public void Backspace_on_the_screen_closes_it_and_the_main_menu_stays()
+    {
+        Press(Key.Backspace);
+        Assert.False(menu.GameObject.ActiveInHierarchy);
+        Assert.Equal(SceneNames.MAinMenu, SceneManager.ActiveSceneName);
+    }
 }
