@@ -17,12 +17,6 @@ public enum WindowMode
 /// </summary>
 public sealed class DisplaySettings
 {
-    /// <summary>
-    /// The highest frame cap the window honours. Several of the game's rules still count per frame, so faster
-    /// frames would drain the fuel faster; once they count per time, this can rise to "unlimited".
-    /// </summary>
-    public const int HighestCap = 60;
-
     WindowMode mode = WindowMode.Windowed;
     int width = 1280, height = 720, frameCap = 60;
     bool vsync = true;
@@ -39,14 +33,11 @@ public sealed class DisplaySettings
     /// <summary>The window's height in windowed and fullscreen mode.</summary>
     public int Height { get => height; set => Set(ref height, Math.Clamp(value, 180, 4320)); }
 
-    /// <summary>Most frames a second the player allows (0 for no cap); the window keeps to <see cref="HighestCap"/> at most.</summary>
+    /// <summary>Most frames a second the player allows (0 for no cap).</summary>
     public int FrameCap { get => frameCap; set => Set(ref frameCap, Math.Max(0, value)); }
 
     /// <summary>Whether to wait for the monitor's refresh.</summary>
     public bool VSync { get => vsync; set => Set(ref vsync, value); }
-
-    /// <summary>The cap the window runs at: the player's, kept to what the game's rules allow.</summary>
-    public int EffectiveCap => frameCap == 0 ? HighestCap : Math.Min(frameCap, HighestCap);
 
     void Set<T>(ref T field, T value)
     {

@@ -29,7 +29,7 @@ public static class SettingsSteps
                 d.Height = next.Height;
                 break;
             case SettingsValue.FrameCap:
-                var caps = OfferedCaps();
+                var caps = PlayerSettings.FrameCaps;
                 d.FrameCap = caps[Wrap(Array.IndexOf(caps, d.FrameCap) + direction, caps.Length)];
                 break;
             case SettingsValue.VSync: d.VSync = !d.VSync; break;
@@ -41,15 +41,6 @@ public static class SettingsSteps
         }
         if (v is SettingsValue.Master or SettingsValue.Music or SettingsValue.Effects) s.ApplySound();
         s.Save();
-    }
-
-    /// <summary>The frame caps the window honours now: those up to its highest, and no cap once nothing limits it.</summary>
-    public static int[] OfferedCaps()
-    {
-        var list = new List<int>();
-        foreach (int cap in PlayerSettings.FrameCaps)
-            if (cap == 0 ? DisplaySettings.HighestCap == int.MaxValue : cap <= DisplaySettings.HighestCap) list.Add(cap);
-        return list.ToArray();
     }
 
     /// <summary>A value as the screen shows it.</summary>

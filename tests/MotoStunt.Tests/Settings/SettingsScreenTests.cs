@@ -98,4 +98,18 @@ public sealed class SettingsScreenTests : GameTest
         Assert.False(menu.GameObject.ActiveInHierarchy);
         Assert.Equal(SceneNames.MAinMenu, SceneManager.ActiveSceneName);
     }
+
+    [Fact]
+    public void The_frame_cap_steps_through_30_60_120_144_and_no_cap_and_round_again()
+    {
+        var s = PlayerSettings.Current;
+        var seen = new List<string>();
+        for (int i = 0; i < 5; i++)
+        {
+            SettingsSteps.Step(s, SettingsValue.FrameCap, 1);
+            seen.Add(SettingsSteps.Text(s, SettingsValue.FrameCap));
+        }
+        Assert.Equal(new[] { "120 FPS", "144 FPS", "UNLIMITED", "30 FPS", "60 FPS" }, seen);
+        Assert.Equal(60, RenderWorld.Current.Display.FrameCap);
+    }
 }

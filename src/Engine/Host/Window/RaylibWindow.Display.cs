@@ -16,7 +16,7 @@ public sealed partial class RaylibWindow
         bool first = appliedChanges < 0;
         appliedChanges = d.Changes;
         // A benchmark's window keeps its own pace.
-        if (TargetFps != 0) Raylib.SetTargetFPS(d.EffectiveCap);
+        if (TargetFps != 0) Raylib.SetTargetFPS(d.FrameCap);
         if (d.VSync && VSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
         else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         if (first && d.Mode == WindowMode.Windowed && d.Width == Raylib.GetScreenWidth() && d.Height == Raylib.GetScreenHeight()) return;

@@ -8,7 +8,7 @@ using Raylib_cs;
 namespace Engine.Host.Window;
 
 /// <summary>
-/// The desktop window on raylib: resizable, at most 60 frames a second, Escape never closes it, Alt+Enter and F11
+/// The desktop window on raylib: resizable, at the player's frame cap (60 frames a second until one is set), Escape never closes it, Alt+Enter and F11
 /// toggle borderless fullscreen; devices are sampled into the input feed and focus changes reach the game.
 /// </summary>
 public sealed partial class RaylibWindow : IWindowBackend
