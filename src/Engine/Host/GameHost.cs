@@ -51,6 +51,7 @@ public static class GameHost
         EngineSystems.Install(runtime);
         InputFeed.Clear();
         Application.IsHeadless = options.Headless;
+        Application.WatchFiles = options.Watch;
         if (options.Seed is int seed) GameRandom.Seed(seed);
 
         var store = HostPrefs.Open(options.DataDir ?? Persistence.DataDirectory.For(game.DataDirectoryName));

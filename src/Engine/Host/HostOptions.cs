@@ -35,6 +35,9 @@ public sealed class HostOptions
     /// <summary>Values to store and flush before the first frame.</summary>
     public List<PrefAssignment> Prefs { get; } = new();
 
+    /// <summary>Reload the content being played when its file is saved.</summary>
+    public bool Watch { get; private set; }
+
     /// <summary>Print every stored key and exit.</summary>
     public bool PrintPrefs { get; private set; }
 
@@ -66,6 +69,7 @@ public sealed class HostOptions
           --frame-jitter F        headless: vary each frame's time by up to F of it either way (0 to 0.5), seeded by --seed
           --pref KEY=TYPE:VALUE   store a value (TYPE int, float or string) and flush; repeatable
           --print-prefs           print every stored key as key<TAB>type<TAB>value and exit
+          --watch                 reload the level being played whenever its file is saved
           --help                  show this text
         """;
 
@@ -84,6 +88,7 @@ public sealed class HostOptions
             {
                 case "--headless": o.Headless = true; break;
                 case "--print-prefs": o.PrintPrefs = true; break;
+                case "--watch": o.Watch = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 case "--frames": o.Frames = ParseInt(a, Value(args, ref i), 1); break;
                 case "--seconds": o.Seconds = ParsePositive(a, Value(args, ref i)); break;

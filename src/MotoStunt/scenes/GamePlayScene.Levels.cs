@@ -17,7 +17,7 @@ public static partial class GamePlayScene
     /// be played. Faults of the other levels do not stop it.
     /// </summary>
     static LevelPlan? ChooseLevel(WorldLook look, out LayoutError? fault) =>
-        LevelFiles.Load(look.Name).Level(ChosenLevel(look.Name), out fault);
+        LevelWatch.Load(look.Name, ChosenLevel(look.Name)).Level(ChosenLevel(look.Name), out fault);
 
     /// <summary>
     /// Gives the manager's <c>Level_Objectives</c> a group for each of the world's ten levels and builds the chosen

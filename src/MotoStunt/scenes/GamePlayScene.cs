@@ -33,6 +33,7 @@ public static partial class GamePlayScene
             Refuse(look, fault!.Value);
             return;
         }
+        if (Application.WatchFiles) WatchLevelFile(look, level.Number);
 
         var skid = new GameObject("Skidmarks");
         skid.AddComponent<MeshRenderer>().Material = new Material("skidmarks", new Color(0f, 0f, 0f, 0.8f)) { Transparent = true, DoubleSided = true };
