@@ -61,7 +61,9 @@ public static partial class GamePlayScene
         var gate = holder.AddComponent<RideGate>();
         gate.Bike = control;
         Dialogs(controller, gate);
-        LayOutLevels(Objectives(controller, MotoStunt.Course.LevelRules.RingsRequired(level.Number)), layout, look, level);
+        var objectives = Objectives(controller, MotoStunt.Course.LevelRules.RingsRequired(level.Number));
+        LayOutLevels(objectives, layout, look, level);
+        TimeTheRun(holder, control, objectives);
         DrivingControls(controller, cameraObject, bike);
         RideChosenBike(bikeSwitch, chosen, cameraObject);
         WatchForFalls(controller, bike);

@@ -11,8 +11,8 @@ public static class LayoutKinds
     public const string Level = "level";
 
     /// <summary>Fields of a "level" header line.</summary>
-    public static readonly LayoutKind LevelHeader = new(Level, "starts a level's section: level 3 fuel=1.2",
-        Optional("fuel", 1f));
+    public static readonly LayoutKind LevelHeader = new(Level, "starts a level's section: level 3 fuel=0.9 gold=24 silver=28 bronze=33",
+        Optional("fuel", 1f), Optional("gold", 0f), Optional("silver", 0f), Optional("bronze", 0f));
 
     public static readonly LayoutKind[] All =
     {
