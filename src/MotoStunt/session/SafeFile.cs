@@ -49,8 +49,9 @@ internal static class SafeFile
     /// <summary>Moves a damaged file aside (kept, never deleted) and reports it.</summary>
     public static void SetAside(string path, string what, string why)
     {
-        string aside = path + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        try { File.Move(path, aside, overwrite: true); }
+        string stamp = path + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture), aside = stamp;
+        for (int n = 2; File.Exists(aside); n++) aside = stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        try { File.Move(path, aside); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { aside = path; }
         Log.Warning(what + ": " + Path.GetFileName(path) + " is damaged (" + why + "); kept as " + Path.GetFileName(aside) + ", going on without it");
     }
