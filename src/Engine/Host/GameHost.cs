@@ -14,6 +14,13 @@ public static class GameHost
     /// <paramref name="game"/> names. Returns 0 on a normal end, 2 for a bad option or script line, 1 for a crash (the exception is logged).
     /// </summary>
     public static int Run(string[] args, GameInfo game, Action<Runtime> registerScenes, Func<IWindowBackend> openWindow)
+        => Run(args, game, registerScenes, openWindow, null);
+
+    /// <summary>
+    /// As <see cref="Run(string[], GameInfo, Action{Runtime}, Func{IWindowBackend})"/>, calling <paramref name="afterFrame"/>
+    /// after every frame (for tools that watch a run, such as the ride checker).
+    /// </summary>
+    public static int Run(string[] args, GameInfo game, Action<Runtime> registerScenes, Func<IWindowBackend> openWindow, Action<Runtime>? afterFrame)
     {
         try
         {
@@ -23,7 +30,7 @@ public static class GameHost
                 Console.Out.WriteLine(HostOptions.UsageFor(game.Program));
                 return 0;
             }
-            return Run(options, game, registerScenes, openWindow);
+            return Run(options, game, registerScenes, openWindow, afterFrame);
         }
         catch (UsageException e)
         {
@@ -38,7 +45,7 @@ public static class GameHost
         }
     }
 
-    static int Run(HostOptions options, GameInfo game, Action<Runtime> registerScenes, Func<IWindowBackend> openWindow)
+    static int Run(HostOptions options, GameInfo game, Action<Runtime> registerScenes, Func<IWindowBackend> openWindow, Action<Runtime>? afterFrame)
     {
         var runtime = Runtime.Reset();
         EngineSystems.Install(runtime);
@@ -81,7 +88,7 @@ public static class GameHost
         {
             HostAudio.Start(options.Headless, store.DataDirectory ?? Persistence.DataDirectory.For(game.DataDirectoryName));
             runtime.LoadSceneNow(startIndex);
-            Loop(runtime, options, script, window);
+            Loop(runtime, options, script, window, afterFrame);
             if (window != null && options.Screenshot != null) window.SaveScreenshot(options.Screenshot);
         }
         finally
@@ -93,8 +100,9 @@ public static class GameHost
         return Application.ExitCode;
     }
 
-    static void Loop(Runtime runtime, HostOptions options, ScriptPlayer? script, IWindowBackend? window)
+    static void Loop(Runtime runtime, HostOptions options, ScriptPlayer? script, IWindowBackend? window, Action<Runtime>? afterFrame)
     {
+        var frameClock = new HeadlessFrameClock(options.FrameTime, options.FrameJitter, options.Seed ?? 0);
         double elapsed = 0;
         int frames = 0;
         Action? render = window != null ? window.Render : null;
@@ -105,7 +113,7 @@ public static class GameHost
             if (window != null && window.ShouldClose) break;
 
             FrameProfiler.BeginFrame();
-            float dt = window?.BeginFrame() ?? HeadlessFrameTime;
+            float dt = window?.BeginFrame() ?? frameClock.Next();
             script?.Apply(elapsed);
             InputFeed.BeginFrame(dt);
             runtime.Frame(dt, render);
@@ -113,6 +121,7 @@ public static class GameHost
             // machine cannot skip a script's events or end the run before they are played.
             elapsed += Time.UnscaledFrameDelta;
             frames++;
+            afterFrame?.Invoke(runtime);
         }
     }
 }

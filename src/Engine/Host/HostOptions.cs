@@ -38,6 +38,15 @@ public sealed class HostOptions
     /// <summary>Print every stored key and exit.</summary>
     public bool PrintPrefs { get; private set; }
 
+    /// <summary>Headless: seconds of every frame (1/60 unless set).</summary>
+    public float FrameTime { get; private set; } = GameHost.HeadlessFrameTime;
+
+    /// <summary>Headless: each frame's time varies by up to this fraction of <see cref="FrameTime"/> either way (0 = none), seeded by <see cref="Seed"/>.</summary>
+    public float FrameJitter { get; private set; }
+
+    /// <summary>Shortest and longest headless frame time the option accepts.</summary>
+    public const float MinFrameTime = 1f / 240f, MaxFrameTime = 1f / 5f;
+
     /// <summary>Print the usage text and exit.</summary>
     public bool Help { get; private set; }
 
@@ -53,6 +62,8 @@ public sealed class HostOptions
           --script FILE           play scripted input
           --screenshot FILE       windowed: save a PNG of the last frame
           --seed N                seed the engine's random numbers
+          --frame-time S          headless: seconds of each frame, 1/240 to 1/5 (default 1/60)
+          --frame-jitter F        headless: vary each frame's time by up to F of it either way (0 to 0.5), seeded by --seed
           --pref KEY=TYPE:VALUE   store a value (TYPE int, float or string) and flush; repeatable
           --print-prefs           print every stored key as key<TAB>type<TAB>value and exit
           --help                  show this text
@@ -78,10 +89,41 @@ public sealed class HostOptions
                 case "--screenshot": o.Screenshot = Value(args, ref i); break;
                 case "--seed": o.Seed = ParseInt(a, Value(args, ref i), int.MinValue); break;
                 case "--pref": o.Prefs.Add(ParsePref(Value(args, ref i))); break;
+                case "--frame-time": o.FrameTime = ParseFrameTime(a, Value(args, ref i)); o.frameTimeGiven = true; break;
+                case "--frame-jitter": o.FrameJitter = ParseJitter(a, Value(args, ref i)); o.frameTimeGiven = true; break;
                 default: throw new UsageException($"unknown option '{a}' (see --help)");
             }
         }
+        if (o.frameTimeGiven && !o.Headless)
+            throw new UsageException("options '--frame-time' and '--frame-jitter' are for headless runs (add --headless); a window runs at the screen's pace");
         return o;
+    }
+
+    bool frameTimeGiven;
+
+    static float ParseFrameTime(string option, string text)
+    {
+        // A fraction such as 1/144 reads as written, so a frame rate can be given exactly.
+        double v = double.NaN;
+        int slash = text.IndexOf('/');
+        if (slash > 0)
+        {
+            if (double.TryParse(text[..slash], NumberStyles.Float, CultureInfo.InvariantCulture, out double num)
+                && double.TryParse(text[(slash + 1)..], NumberStyles.Float, CultureInfo.InvariantCulture, out double den) && den != 0)
+                v = num / den;
+        }
+        else if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out v)) v = double.NaN;
+        bool ok = double.IsFinite(v);
+        if (!ok || !(v >= MinFrameTime - 1e-9 && v <= MaxFrameTime + 1e-9))
+            throw new UsageException($"option '{option}' needs seconds from 1/240 to 1/5 (such as 0.02 or 1/144), not '{text}'");
+        return (float)v;
+    }
+
+    static float ParseJitter(string option, string text)
+    {
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !(v >= 0f && v <= 0.5f))
+            throw new UsageException($"option '{option}' needs a fraction from 0 to 0.5, not '{text}'");
+        return v;
     }
 
     static string Value(IReadOnlyList<string> args, ref int i)

@@ -1,0 +1,156 @@
+using System.Numerics;
+using Engine.Core;
+using MotoStunt.Course;
+using MotoStunt.Session;
+
+namespace RideCheck;
+
+/// <summary>
+/// Watches a gameplay scene frame by frame: when the bike first moves and when it crosses the finish, the fuel left
+/// then, the rings and coins, and which of the course's moving and breakable objects the ride brought into play.
+/// </summary>
+sealed class RideWatch
+{
+    sealed class Tracked
+    {
+        public required GameObject Root;
+        public required string Kind;
+        public required Vector3[] Start;
+        public required Engine.Physics.Rigidbody[] Bodies;
+        public bool InPlay;
+    }
+
+    readonly List<Tracked> tracked = new();
+    LevelObjectivesManager? manager;
+    GameObject? bike;
+    Vector3 bikeStart;
+    float fuelAtStart = -1f;
+    double clock;
+
+    public double? MovedAt { get; private set; }
+    public double? FinishedAt { get; private set; }
+    public float FuelLeftAtFinish { get; private set; } = -1f;
+    public float FuelLeftAtEnd { get; private set; } = -1f;
+    public float FinishZ { get; private set; } = float.NaN;
+    public float MaxZ { get; private set; } = float.MinValue;
+    public int Level { get; private set; }
+    public string Rings { get; private set; } = "0";
+
+    public void AfterFrame(Runtime runtime)
+    {
+        clock += Time.UnscaledDeltaTime;
+        if (manager == null || manager.GameObject.IsDestroyed)
+        {
+            manager = GameObject.FindObjectOfType<LevelObjectivesManager>();
+            if (manager == null) return;
+            Begin();
+        }
+        if (bike == null || bike.IsDestroyed) return;
+        var at = bike.Transform.Position;
+        MaxZ = MathF.Max(MaxZ, at.Z);
+        if (MovedAt == null && Vector3.Distance(at, bikeStart) > 0.3f) MovedAt = clock;
+        if (manager.RingCounter_text != null && manager.RingCounter_text.Text.Length > 0) Rings = manager.RingCounter_text.Text;
+        float fuel = Fuel();
+        FuelLeftAtEnd = fuel;
+        if (FinishedAt == null && !float.IsNaN(FinishZ) && at.Z >= FinishZ)
+        {
+            FinishedAt = clock;
+            FuelLeftAtFinish = fuel;
+        }
+        for (int i = 0; i < tracked.Count; i++) Check(tracked[i], at);
+    }
+
+    float Fuel()
+    {
+        var bar = manager?.FuelBar_Decreaser;
+        if (bar == null || fuelAtStart <= 0f) return -1f;
+        return bar.Transform.LocalScale.X / fuelAtStart;
+    }
+
+    void Begin()
+    {
+        bike = GameObject.FindWithTag(GameController.VehicleTag);
+        if (bike != null) bikeStart = bike.Transform.Position;
+        Level = manager!.levelsint;
+        if (manager.FuelBar_Decreaser != null) fuelAtStart = manager.FuelBar_Decreaser.Transform.LocalScale.X;
+        var finish = GameObject.Find("FinishLine");
+        if (finish != null) FinishZ = finish.Transform.Position.Z;
+        if (Level < 1 || Level > manager.Level_Objectives.Length) return;
+        var group = manager.Level_Objectives[Level - 1].Transform;
+        for (int i = 0; i < group.ChildCount; i++)
+        {
+            var root = group.GetChild(i).GameObject;
+            string? kind = KindOf(root);
+            if (kind == null) continue;
+            var bodies = root.GetComponentsInChildren<Engine.Physics.Rigidbody>(true);
+            var start = new Vector3[kind == "crumble" ? root.GetComponentsInChildren<LoopDetection>(true).Length : bodies.Length];
+            for (int b = 0; b < bodies.Length && b < start.Length; b++) start[b] = bodies[b].Transform.Position;
+            tracked.Add(new Tracked { Root = root, Kind = kind, Start = start, Bodies = bodies });
+        }
+    }
+
+    /// <summary>What the table calls an object that can come into play, or null for the rest of the course.</summary>
+    static string? KindOf(GameObject root)
+    {
+        if (root.Transform.Find("HitBox") != null) return "animal";
+        if (root.GetComponentInChildren<Cube>(true) != null || root.GetComponentInChildren<destruction>(true) != null) return "prop";
+        switch (root.Name)
+        {
+            case "Plank": return "plank";
+            case "Loop":
+                var piece = root.GetComponentInChildren<LoopDetection>(true);
+                return piece != null && piece.GameObject.Tag == VehicleParts.BreakAbleTag ? "crumble" : null;
+        }
+        if (root.Name.Contains("Push", StringComparison.OrdinalIgnoreCase) || root.Name.Contains("GateBoard", StringComparison.Ordinal)) return "gate";
+        return null;
+    }
+
+    static void Check(Tracked t, Vector3 bikeAt)
+    {
+        if (t.InPlay) return;
+        if (t.Root.IsDestroyed || !t.Root.ActiveSelf) { t.InPlay = true; return; }
+        if (t.Kind == "animal")
+        {
+            var p = t.Root.Transform.Position;
+            if (MathF.Abs(p.X - bikeAt.X) < 3f && MathF.Abs(p.Z - bikeAt.Z) < 5f) t.InPlay = true;
+            return;
+        }
+        switch (t.Kind)
+        {
+            case "prop":
+                // Crushed: its intact look is hidden.
+                var cube = t.Root.GetComponentInChildren<Cube>(true);
+                var knock = t.Root.GetComponentInChildren<destruction>(true);
+                var hiding = cube?.HidingObjs ?? knock?.HidingObjs;
+                if (hiding != null && hiding.Length > 0 && hiding[0] != null && !hiding[0].ActiveSelf) t.InPlay = true;
+                return;
+            case "crumble":
+                // A piece gone or falling.
+                var pieces = t.Root.GetComponentsInChildren<LoopDetection>(true);
+                if (pieces.Length < t.Start.Length) t.InPlay = true;
+                return;
+        }
+        for (int b = 0; b < t.Bodies.Length; b++)
+        {
+            var body = t.Bodies[b];
+            if (body.GameObject.IsDestroyed || !body.GameObject.ActiveInHierarchy
+                || Vector3.DistanceSquared(body.Transform.Position, t.Start[b]) > 0.09f)
+            {
+                t.InPlay = true;
+                return;
+            }
+        }
+    }
+
+    /// <summary>"kind in play/placed" for each kind, sorted: "animal 2/3 prop 4/4".</summary>
+    public string InPlay()
+    {
+        var kinds = new SortedDictionary<string, (int inPlay, int placed)>();
+        foreach (var t in tracked)
+        {
+            kinds.TryGetValue(t.Kind, out var c);
+            kinds[t.Kind] = (c.inPlay + (t.InPlay ? 1 : 0), c.placed + 1);
+        }
+        return string.Join(" ", kinds.Select(k => $"{k.Key}={k.Value.inPlay}/{k.Value.placed}"));
+    }
+}
