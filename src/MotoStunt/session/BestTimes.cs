@@ -1,12 +1,13 @@
 using System.Globalization;
 using System.Text;
 using Engine.Core;
+using Engine.Persistence;
 
 namespace MotoStunt.Session;
 
 /// <summary>
 /// The player's best finishing time of each level, in physics steps, kept in a file of its own in the data directory
-/// (never in the preference store). A store without a data directory keeps the times in memory only.
+/// (never in the preference store), guarded like the store: a checksum, the generation before kept. A store without a data directory keeps the times in memory only.
 /// </summary>
 public sealed class BestTimes
 {
@@ -16,18 +17,18 @@ public sealed class BestTimes
     const string Header = "motostunt best times 1";
 
     readonly Dictionary<(string World, int Level), int> times = new();
-    readonly string? path;
+    readonly GuardedFile? file;
 
-    BestTimes(string? path) => this.path = path;
+    const string Label = "best times";
 
-    /// <summary>The times kept in <paramref name="dataDirectory"/>; a damaged file is reported and the times start empty.</summary>
+    BestTimes(GuardedFile? file) => this.file = file;
+
+    /// <summary>The times kept in <paramref name="dataDirectory"/>; a damaged file is kept aside and reported, and the last good generation is read.</summary>
     public static BestTimes Load(string? dataDirectory)
     {
-        var best = new BestTimes(dataDirectory == null ? null : Path.Combine(dataDirectory, FileName));
-        if (best.path == null) return best;
-        string? text = SafeFile.Read(best.path, "best times");
-        if (text != null && !best.Parse(text))
-            SafeFile.SetAside(best.path, "best times", "a line is not 'world level steps'");
+        var best = new BestTimes(dataDirectory == null ? null : new GuardedFile(Path.Combine(dataDirectory, FileName), Label));
+        // The check parses: a generation whose lines are not times counts as damaged, and the one before it is read.
+        best.file?.Read(text => best.Parse(text) ? null : "a line is not 'world level steps'");
         return best;
     }
 
@@ -47,14 +48,18 @@ public sealed class BestTimes
     /// <summary>Writes the times to their file, whole or not at all; a failure is logged and the times stay in memory.</summary>
     public void Save()
     {
-        if (path == null) return;
+        if (file == null) return;
         var text = new StringBuilder();
         text.Append(Header).Append('\n');
         var keys = new List<(string World, int Level)>(times.Keys);
         keys.Sort();
         foreach (var key in keys)
             text.Append(string.Create(CultureInfo.InvariantCulture, $"{key.World} {key.Level} {times[key]}\n"));
-        SafeFile.Write(path, "best times", text.ToString());
+        try { file.Write(text.ToString()); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or InvalidOperationException)
+        {
+            Log.Warning(Label + ": could not save " + file.Path + " (" + e.Message + "); the times stay in memory");
+        }
     }
 
     bool Parse(string text)
@@ -78,6 +83,4 @@ public sealed class BestTimes
 
     /// <summary>Where the times of a store's data directory are, for tests and tools.</summary>
     public static string PathIn(string dataDirectory) => Path.Combine(dataDirectory, FileName);
-
-    internal static void Report(string message) => Log.Warning("best times: " + message);
 }

@@ -96,21 +96,21 @@ public sealed class BestTimeTests : GameTest, IDisposable
         Attempt(650);
         string file = BestTimes.PathIn(dir);
         var bytes = File.ReadAllBytes(file);
-        bytes[^14] ^= 0x01; // one bit of the checksum line's neighbour: the last time's digits
+        bytes[^2] ^= 0x01; // one bit of the last time's digits
         File.WriteAllBytes(file, bytes);
 
         var run = Attempt(690);
         Assert.Contains(Log.Lines(), l => l.Level == LogLevel.Warning && l.Text.Contains("best times") && l.Text.Contains("damaged"));
-        Assert.Single(Directory.GetFiles(dir, BestTimes.FileName + ".damaged-*"));
+        Assert.Single(Directory.GetFiles(dir, BestTimes.FileName + GuardedFile.DamagedInfix + "*"));
         // The generation before the damaged one held 700: 690 beats it and is kept.
         Assert.True(run.IsNewBest);
         Assert.Equal(690, BestTimes.Load(dir).Get(ProgressKeys.Green, 1));
 
         File.WriteAllText(file, "not a time file at all");
-        File.Delete(file + ".previous");
+        File.Delete(file + GuardedFile.PreviousSuffix);
         Attempt(720);
         Assert.Equal(720, BestTimes.Load(dir).Get(ProgressKeys.Green, 1));
-        Assert.Equal(2, Directory.GetFiles(dir, BestTimes.FileName + ".damaged-*").Length);
+        Assert.Equal(2, Directory.GetFiles(dir, BestTimes.FileName + GuardedFile.DamagedInfix + "*").Length);
     }
 
     [Theory]
