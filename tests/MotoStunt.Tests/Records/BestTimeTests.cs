@@ -113,6 +113,20 @@ public sealed class BestTimeTests : GameTest, IDisposable
         Assert.Equal(2, Directory.GetFiles(dir, BestTimes.FileName + GuardedFile.DamagedInfix + "*").Length);
     }
 
+    [Fact]
+    public void The_level_selection_shows_each_levels_best_time_and_the_medal_it_earns()
+    {
+        var m = GreenOne;
+        Attempt(m.Silver);
+        Runtime.Current.LoadSceneNow(Runtime.Current.SceneIndex(SceneNames.LevelSelectionGreen));
+        Frames(2);
+        Assert.Equal(RunTime.Format(m.Silver), Label("Best 1"));
+        Assert.Equal("", Label("Best 2"));
+        Assert.True(GameObject.Find("Medal 1")!.ActiveInHierarchy);
+        Assert.Equal(MedalLook.Colour(Medal.Silver), GameObject.Find("Medal Face")!.GetComponent<Engine.UI.Image>()!.Color);
+        Assert.Null(GameObject.Find("Medal 2"));   // hidden: no best, no medal
+    }
+
     [Theory]
     [InlineData(0, "0:00.00")]
     [InlineData(1, "0:00.02")]
