@@ -115,12 +115,15 @@ public sealed class ScriptPlayer
                 case "tap":
                     var tapped = Control(e);
                     tapped.ScriptRelease();
+                    InputFeed.Recording?.NoteControl(new InputTrace.ControlEvent(e.Argument, true, true));
                     break;
                 case "press":
                     Control(e);
+                    InputFeed.Recording?.NoteControl(new InputTrace.ControlEvent(e.Argument, true, false));
                     break;
                 case "release":
                     Control(e, press: false).ScriptRelease();
+                    InputFeed.Recording?.NoteControl(new InputTrace.ControlEvent(e.Argument, false, true));
                     break;
                 case "key-down":
                     InputFeed.SetScriptKey(e.Key, true);
@@ -152,6 +155,18 @@ public sealed class ScriptPlayer
         if (press && !control.ScriptPress())
             throw new UsageException($"script line {e.Line}: '{e.Argument}' refused the press (not interactable or behind a dialog)");
         return control;
+    }
+
+    /// <summary>Plays back a control press a recorded run's script made; a control that is not there is logged, as the run has parted.</summary>
+    public static void PlayControl(InputTrace.ControlEvent e)
+    {
+        var control = GameObject.Find(e.Name)?.GetComponent<IScriptControl>();
+        if (control == null || (e.Press && !control.ScriptPress()))
+        {
+            Log.Warning("input trace: the control '" + e.Name + "' could not be pressed");
+            return;
+        }
+        if (e.Release) control.ScriptRelease();
     }
 
     static void Dump(ScriptEvent e)

@@ -1,12 +1,43 @@
+using System.Globalization;
 using Engine.Core;
+using Engine.Host;
+using Engine.Input;
+using Engine.Persistence;
 using MotoStunt.Bike;
+using MotoStunt.Content;
 using MotoStunt.Course;
+using MotoStunt.Platform;
 using MotoStunt.Session;
 
 namespace MotoStunt.Scenes;
 
 public static partial class GamePlayScene
 {
+    /// <summary>The store values a ride starts from, which a re-run of it must start from too.</summary>
+    static readonly string[] RideKeys =
+    [
+        ProgressKeys.Mode, ProgressKeys.Level_Green, ProgressKeys.Level_Snow, ProgressKeys.SelectedCArs, ProgressKeys.TutorialSeen,
+        ProgressKeys.SkinColor, ProgressKeys.SkinColor_index, ProgressKeys.Bike_Body_index, ProgressKeys.Skin_Player_Body, ProgressKeys.SkinPlayer_Body,
+    ];
+
+    /// <summary>
+    /// Seeds the run's random numbers before anything is built: with the recorded seed when this run checks a
+    /// recorded ride (returned), else with a fresh one the recording keeps.
+    /// </summary>
+    static RideRecording? SeedTheRun(out int seed)
+    {
+        RideRecording? checking = null;
+        string verify = PlayerPrefs.GetString(RunKeys.VerifyFile);
+        if (verify.Length > 0)
+        {
+            checking = RecordingStarts.Load(verify, out string problem);
+            if (checking == null) Log.Error("the recorded ride cannot be checked: " + problem);
+        }
+        seed = checking?.Seed ?? GameRandom.Range(int.MinValue, int.MaxValue);
+        GameRandom.Seed(seed);
+        return checking;
+    }
+
     /// <summary>The run's clock beside the controller: it times the ride from the start light to the finish.</summary>
     static RunClock TimeTheRun(GameObject holder, BikeControl bike, LevelObjectivesManager objectives)
     {
@@ -14,5 +45,52 @@ public static partial class GamePlayScene
         clock.Bike = bike;
         clock.Objectives = objectives;
         return clock;
+    }
+
+    /// <summary>
+    /// The run's recorder: its input from now, the bike's state and, from the start light, its poses; a finish is
+    /// saved as the level's last completed run. When the run checks a recorded ride, the recorded input is played
+    /// back instead of the devices', and the recorder compares.
+    /// </summary>
+    static void RecordTheRun(GameObject holder, RunClock clock, GameObject bike, string world, int level, int chosen, int seed, RideRecording? checking)
+    {
+        var recorder = holder.AddComponent<RunRecorder>();
+        recorder.Clock = clock;
+        recorder.Bike = bike;
+        recorder.Checking = checking;
+        var header = recorder.Header;
+        header.Version = GameIdentity.Version;
+        header.World = world;
+        header.Level = level;
+        header.LevelHash = LevelHash.Of(world, level);
+        header.Bike = chosen;
+        header.Seed = seed;
+        header.Prefs = StartingPrefs();
+        if (checking != null)
+        {
+            var trace = InputTrace.FromBytes(checking.Input);
+            if (trace == null) Log.Error("the recorded ride's input is damaged");
+            else trace.Controls = ScriptPlayer.PlayControl;
+            InputFeed.Playback = trace;
+            return;
+        }
+        recorder.SavePath = RideFiles.LastRun(world, level);
+    }
+
+    static string[] StartingPrefs()
+    {
+        var lines = new List<string>();
+        var store = PlayerPrefs.Store;
+        foreach (var key in RideKeys)
+        {
+            if (!store.TryGetType(key, out var type)) continue;
+            lines.Add(type switch
+            {
+                PrefType.Int => key + "=int:" + store.GetInt(key).ToString(CultureInfo.InvariantCulture),
+                PrefType.Float => key + "=float:" + store.GetFloat(key).ToString("R", CultureInfo.InvariantCulture),
+                _ => key + "=string:" + store.GetString(key),
+            });
+        }
+        return lines.ToArray();
     }
 }

@@ -20,6 +20,7 @@ public static partial class GamePlayScene
 
     static void Build(SkyPreset world, MusicMood mood, int seed)
     {
+        var checking = SeedTheRun(out int runSeed);
         new GameObject("Sky").AddComponent<Sky>().ApplyPreset(world);
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.Type = LightType.Directional;
@@ -63,7 +64,8 @@ public static partial class GamePlayScene
         Dialogs(controller, gate);
         var objectives = Objectives(controller, MotoStunt.Course.LevelRules.RingsRequired(level.Number));
         LayOutLevels(objectives, layout, look, level);
-        TimeTheRun(holder, control, objectives);
+        var clock = TimeTheRun(holder, control, objectives);
+        RecordTheRun(holder, clock, bike, look.Name, level.Number, chosen, runSeed, checking);
         DrivingControls(controller, cameraObject, bike);
         RideChosenBike(bikeSwitch, chosen, cameraObject);
         WatchForFalls(controller, bike);

@@ -21,6 +21,12 @@ public static class RunKeys
     /// <summary>Preference that hides the ghost of the best run (1 hides it, absent or 0 shows it); the settings screen owns its switch.</summary>
     public const string GhostHidden = "ghost_hidden";
 
+    /// <summary>The recorded ride the replay viewer plays (a path).</summary>
+    public const string ReplayFile = "replay_file";
+
+    /// <summary>The recorded ride this run re-runs from its input and checks (a path); only ever in a check's own store.</summary>
+    public const string VerifyFile = "verify_file";
+
     /// <summary>Set by "Race your ghost": the next attempt shows the ghost even when the setting hides it; used once.</summary>
     public const string RaceGhost = "race_ghost";
 }
