@@ -42,7 +42,7 @@ public sealed class RideRun : IDisposable
         string counterKey = snow ? ProgressKeys.Unlocking_Snow : ProgressKeys.Unlocking_Green;
         int code = Host(["--headless", "--script", script ?? LevelRideTests.RideFile(world, level), "--scene", snow ? SceneNames.GamePlaySnow : SceneNames.GamePlayGreen,
             "--pref", $"{ProgressKeys.Mode}=string:{world}", "--pref", $"{levelKey}=int:{level}", "--pref", $"{counterKey}=int:{level}",
-            "--pref", $"{ProgressKeys.SelectedCArs}=int:{bike}", "--pref", $"{ProgressKeys.Rate}=int:1", .. more]);
+            "--pref", $"{ProgressKeys.SelectedCArs}=int:{bike}", "--pref", $"{ProgressKeys.Rate}=int:1", "--pref", $"{ProgressKeys.TutorialSeen}=int:0", .. more]);
         Assert.Equal(0, code);
         return new PreferenceStore(Dir);
     }
