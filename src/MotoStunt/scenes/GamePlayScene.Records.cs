@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Engine.Core;
 using Engine.Host;
 using Engine.Input;
@@ -8,6 +9,7 @@ using MotoStunt.Content;
 using MotoStunt.Course;
 using MotoStunt.Platform;
 using MotoStunt.Session;
+using Engine.UI;
 
 namespace MotoStunt.Scenes;
 
@@ -75,6 +77,44 @@ public static partial class GamePlayScene
             return;
         }
         recorder.SavePath = RideFiles.LastRun(world, level);
+    }
+
+    /// <summary>
+    /// The ghost of the level's best run, when there is one of this game and this layout and the player has not
+    /// hidden it ("Race your ghost" shows it anyway, that once): a translucent copy of the bike it was ridden on,
+    /// and its time difference under the countdown.
+    /// </summary>
+    static void RideWithGhost(GameController gc, RunClock clock, MotoStunt.Bike.BikeSwitch bikes, string world, int level, bool checking)
+    {
+        bool race = PlayerPrefs.GetInt(RunKeys.RaceGhost) == 1;
+        if (race) PlayerPrefs.DeleteKey(RunKeys.RaceGhost);
+        if (checking || (!race && PlayerPrefs.GetInt(RunKeys.GhostHidden) == 1)) return;
+        string? path = RideFiles.Ghost(world, level);
+        if (path == null || !File.Exists(path)) return;
+        var best = RecordingStarts.Load(path, out string problem);
+        if (best == null)
+        {
+            Log.Info("no ghost for " + world + " " + level.ToString(CultureInfo.InvariantCulture) + ": " + problem);
+            return;
+        }
+        if (best.Bike < 0 || best.Bike >= bikes.Bikes.Length) return;
+        var puppet = PosePuppet.Build("Ghost", best, bikes.Bikes[best.Bike], GhostRider.GhostMaterial());
+        if (puppet == null)
+        {
+            Log.Info("no ghost for " + world + " " + level.ToString(CultureInfo.InvariantCulture) + ": its poses do not fit the bike");
+            return;
+        }
+        var ghost = gc.GameObject.AddComponent<GhostRider>();
+        ghost.Clock = clock;
+        ghost.Ride_(best, puppet);
+        if (gc.HUD_ == null) return;
+        var card = Ui.CreatePanel("Ghost Difference", gc.HUD_.Transform, MenuKit.Top, new Vector2(200, 50), new Vector2(0, -100));
+        card.CornerRadius = 12f;
+        Ui.CreateText("Ghost Caption", card.Transform, MidLeft, new Vector2(70, 40), new Vector2(12, 0), "GHOST", 16, MenuKit.Muted, TextAlignment.MiddleLeft);
+        var text = Ui.CreateText("Ghost Difference_text", card.Transform, MidRight, new Vector2(120, 44), new Vector2(-12, 0), "", 30, MenuKit.Caption, TextAlignment.MiddleRight);
+        text.Shadow = true;
+        ghost.Difference_text = text;
+        ghost.DifferenceCard = card.GameObject;
     }
 
     static string[] StartingPrefs()

@@ -69,5 +69,6 @@ public static partial class GamePlayScene
         DrivingControls(controller, cameraObject, bike);
         RideChosenBike(bikeSwitch, chosen, cameraObject);
         WatchForFalls(controller, bike);
+        RideWithGhost(controller, clock, bikeSwitch, look.Name, level.Number, checking != null);
     }
 }

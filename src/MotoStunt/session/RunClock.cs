@@ -30,6 +30,9 @@ public sealed class RunClock : Behaviour
     /// <summary>Steps ridden since the start light, penalties included; final once <see cref="Finished"/>.</summary>
     public int Steps => steps + penaltySteps;
 
+    /// <summary>The engine's step count at the start light: a ride's step now is the steps taken since.</summary>
+    public long StartFixedStep { get; private set; }
+
     /// <summary>Whether the start light has let the bike go.</summary>
     public bool Started => started;
 
@@ -62,6 +65,7 @@ public sealed class RunClock : Behaviour
         {
             if (Bike == null || !Bike.activeControl) return;
             started = true;
+            StartFixedStep = Time.FixedStepCount - 1;
             if (Objectives != null) PlayerPrefs.SetInt(RunKeys.RingsRequired, LevelRules.RingsRequired(Objectives.levelsint));
         }
         // The ring and finish triggers of the last step have reported by now: their splits are the steps ridden so far.
