@@ -34,6 +34,9 @@ public sealed class GhostRider : Behaviour
     /// <summary>The best run the ghost rides.</summary>
     public RideRecording? Ride => ride;
 
+    /// <summary>The translucent bike and rider.</summary>
+    public PosePuppet? Puppet => puppet;
+
     /// <summary>Gives the ghost its recording and its puppet.</summary>
     public void Ride_(RideRecording recording, PosePuppet body)
     {
