@@ -20,6 +20,17 @@ public sealed class LevelRecords : Behaviour
     /// <summary>Per level: its medal times (the scene reads them from the level file).</summary>
     public MedalTimes[] Medals = [];
 
+    /// <summary>Per level: the button that shows its best run in the replay viewer, hidden while it has none.</summary>
+    public GameObject?[] WatchButtons = [];
+
+    /// <summary>A level's best run in the replay viewer.</summary>
+    public void WatchBest(int level)
+    {
+        if (RideFiles.Ghost(World, level) is not { } best || !File.Exists(best)) return;
+        Engine.Persistence.PlayerPrefs.SetString(RunKeys.ReplayFile, best);
+        SceneManager.LoadScene(RecordingStarts.ReplayScene);
+    }
+
     protected override void Start()
     {
         var best = BestTimes.Load(RideFiles.DataDirectory);
@@ -27,6 +38,8 @@ public sealed class LevelRecords : Behaviour
         {
             int steps = best.Get(World, i + 1);
             if (BestTexts[i] is { } label) label.Text = steps >= 0 ? RunTime.Format(steps) : "";
+            if (i < WatchButtons.Length)
+                SceneUi.Show(WatchButtons[i], RideFiles.Ghost(World, i + 1) is { } ghost && File.Exists(ghost));
             if (i >= MedalBadges.Length || MedalBadges[i] is not { } badge) continue;
             var medal = steps >= 0 && i < Medals.Length ? Medals[i].Award(steps) : Medal.None;
             SceneUi.Show(badge.Transform.Parent?.GameObject ?? badge.GameObject, medal != Medal.None);

@@ -23,6 +23,7 @@ public sealed class RunResults : Behaviour
     public Image? MedalImage;
     public GameObject? NotCounted;
     public GameObject? RaceGhostButton;
+    public GameObject? WatchReplayButton;
 
     /// <summary>The played level's medal times (the scene reads them from the level's file).</summary>
     public MedalTimes medals = new(int.MaxValue, int.MaxValue, int.MaxValue);
@@ -62,6 +63,16 @@ public sealed class RunResults : Behaviour
         Set(Medal_text, MedalTimes.Name(Earned));
         if (MedalImage != null) MedalImage.Color = MedalLook.Colour(Earned);
         SceneUi.Show(RaceGhostButton, world != null && RideFiles.Ghost(world, level) is { } ghost && File.Exists(ghost));
+        SceneUi.Show(WatchReplayButton, finished && world != null && RideFiles.LastRun(world, level) is { } last && File.Exists(last));
+    }
+
+    /// <summary>"Watch replay": the run just finished, in the replay viewer.</summary>
+    public void WatchReplay_OnClickListener()
+    {
+        var (world, level) = PlayedLevel();
+        if (world == null || RideFiles.LastRun(world, level) is not { } last) return;
+        PlayerPrefs.SetString(RunKeys.ReplayFile, last);
+        SceneManager.LoadScene(RecordingStarts.ReplayScene);
     }
 
     /// <summary>"Race your ghost": the level again, its ghost shown even when the setting hides it.</summary>

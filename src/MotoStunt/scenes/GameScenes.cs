@@ -22,5 +22,6 @@ public static class GameScenes
         runtime.RegisterScene(SceneNames.LevelComplet, LevelCompleteScene.Build);
         runtime.RegisterScene(BikeTestTrackScene.Name, BikeTestTrackScene.Build);
         runtime.RegisterScene(CourseShowcaseScene.Name, CourseShowcaseScene.Build);
+        runtime.RegisterScene(Session.RecordingStarts.ReplayScene, ReplayViewerScene.Build);
     }
 }

@@ -39,8 +39,10 @@ public static partial class LevelCompleteScene
         run.MedalImage = badge;
         run.Medal_text = medalText;
 
-        run.RaceGhostButton = MenuKit.Button(panel, run, "RaceGhost_OnClickListener", "RACE YOUR GHOST", MenuKit.Bottom, new Vector2(0, 126), new Vector2(320, 56), 24)
+        run.RaceGhostButton = MenuKit.Button(panel, run, "RaceGhost_OnClickListener", "RACE YOUR GHOST", MenuKit.Bottom, new Vector2(-150, 126), new Vector2(280, 56), 22)
             .Colored(new Color(0.55f, 0.75f, 1f, 1f)).GameObject;
+        run.WatchReplayButton = MenuKit.Button(panel, run, "WatchReplay_OnClickListener", "WATCH REPLAY", MenuKit.Bottom, new Vector2(150, 126), new Vector2(280, 56), 22)
+            .Colored(MenuKit.SecondaryButton).GameObject;
     }
 
     static ITextLabel Row(Transform rows, string name, string caption, int index)

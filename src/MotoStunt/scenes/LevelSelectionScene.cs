@@ -84,6 +84,7 @@ public static class LevelSelectionScene
         records.BestTexts = new ITextLabel?[buttons.Length];
         records.MedalBadges = new Image?[buttons.Length];
         records.Medals = new MedalTimes[buttons.Length];
+        records.WatchButtons = new GameObject?[buttons.Length];
         var layout = LevelFiles.Load(world);
         for (int i = 0; i < buttons.Length; i++)
         {
@@ -101,6 +102,11 @@ public static class LevelSelectionScene
             badge.GameObject.SetActive(false);
             records.MedalBadges[i] = medal;
             records.Medals[i] = layout.Level(i + 1, out _) is { } plan ? LevelMedals.For(plan) : new MedalTimes(0, 0, 0);
+            // In the corner the lock leaves free once the level is open; it takes the press, the rest of the tile starts the level.
+            var watch = MenuKit.Button(b.Transform, records, "WatchBest", i + 1, "WATCH", MenuKit.TopRight, new Vector2(-45, -23), new Vector2(74, 30), 15)
+                .Colored(MenuKit.SecondaryButton);
+            watch.GameObject.SetActive(false);
+            records.WatchButtons[i] = watch.GameObject;
         }
     }
 
