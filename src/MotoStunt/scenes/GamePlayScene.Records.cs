@@ -49,6 +49,19 @@ public static partial class GamePlayScene
         return clock;
     }
 
+    /// <summary>The restart from the last ring: its key and pad button, and a RING switch under the controls' column.</summary>
+    static void RestartAtRings(GameController gc, RunClock clock, BikeControl bike, bool police)
+    {
+        var restart = gc.GameObject.AddComponent<RingRestart>();
+        restart.Clock = clock;
+        restart.Bike = bike;
+        if (gc.MAinCanvas == null) return;
+        var b = MenuKit.Button(gc.MAinCanvas.Transform, restart, nameof(RingRestart.RestartFromRing), "RING", new Vector2(1f, 0f),
+            new Vector2(-24, police ? 454 : 386), new Vector2(136, 58), 22).Colored(PadColour, Engine.Rendering.Color.White);
+        b.GetComponentInChildren<TextLabel>(true)!.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, 7);
+        Hint(b.Transform, "T  [BACK]", 3f);
+    }
+
     /// <summary>
     /// The run's recorder: its input from now, the bike's state and, from the start light, its poses; a finish is
     /// saved as the level's last completed run. When the run checks a recorded ride, the recorded input is played

@@ -66,6 +66,7 @@ public static partial class GamePlayScene
         LayOutLevels(objectives, layout, look, level);
         var clock = TimeTheRun(holder, control, objectives);
         RecordTheRun(holder, clock, bike, look.Name, level.Number, chosen, runSeed, checking);
+        RestartAtRings(controller, clock, control, bike.GetComponent<PoliceLights>() != null);
         DrivingControls(controller, cameraObject, bike);
         RideChosenBike(bikeSwitch, chosen, cameraObject);
         WatchForFalls(controller, bike);
