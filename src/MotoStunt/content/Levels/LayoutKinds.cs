@@ -30,8 +30,11 @@ public static class LayoutKinds
     public static readonly FieldRange Rise = new(0.1f, 60f);
 
     /// <summary>Fields of a "level" header line.</summary>
-    public static readonly LayoutKind LevelHeader = new(Level, "starts a level's section: level 3 fuel=1.2",
-        Optional("fuel", 1f, new FieldRange(0.05f, 3f)));
+    /// <summary>A medal's time in seconds; 0 leaves the medal out.</summary>
+    public static readonly FieldRange MedalTime = new(0f, 3600f);
+
+    public static readonly LayoutKind LevelHeader = new(Level, "starts a level's section: level 3 fuel=1.2 gold=24 silver=28 bronze=33",
+        Optional("fuel", 1f, new FieldRange(0.05f, 4f)), Optional("gold", 0f, MedalTime), Optional("silver", 0f, MedalTime), Optional("bronze", 0f, MedalTime));
 
     public static readonly LayoutKind[] All =
     {
