@@ -6,7 +6,7 @@ namespace MotoStunt.Tests.Records;
 /// <summary>Medal times from a level's header: those it names, the widening defaults, and the faults a header can have.</summary>
 public sealed class MedalTimeTests
 {
-    const string Course = "start z=0\nring z=50 y=3\nring z=100 y=3\nring z=150 y=3\nroad from=-40 to=500\nfinish z=380\n";
+    const string Course = "start z=0\nring z=50 y=2.4 radius=2.3\nring z=100 y=2.4 radius=2.3\nring z=150 y=2.4 radius=2.3\nroad from=-40 to=500\nfinish z=380\n";
 
     static LevelPlan Plan(string header)
     {
@@ -34,7 +34,7 @@ public sealed class MedalTimeTests
 
     [Theory]
     [InlineData("level 1 gold=14 silver=12", "silver", "faster")]
-    [InlineData("level 1 gold=-3", "gold", "above 0")]
+    [InlineData("level 1 gold=-3", "gold", "between 0 and 3600")]
     [InlineData("level 1 bronze=fast", "bronze", "not a number")]
     public void A_medal_time_that_is_no_time_or_faster_than_the_medal_above_is_a_fault_of_its_field(string header, string field, string says)
     {
