@@ -25,7 +25,11 @@ sealed class RideWatch
     GameObject? bike;
     Vector3 bikeStart;
     float fuelAtStart = -1f;
-    double clock;
+    double clock, nextTrace;
+
+    /// <summary>Seconds between trace lines of the bike's place, speed and fuel (RIDECHECK_TRACE; 0: none).</summary>
+    static readonly double TraceEvery = double.TryParse(Environment.GetEnvironmentVariable("RIDECHECK_TRACE"),
+        System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var every) ? every : 0;
 
     public double? MovedAt { get; private set; }
     public double? FinishedAt { get; private set; }
@@ -58,6 +62,13 @@ sealed class RideWatch
             FuelLeftAtFinish = fuel;
         }
         for (int i = 0; i < tracked.Count; i++) Check(tracked[i], at);
+        if (TraceEvery > 0 && clock >= nextTrace)
+        {
+            nextTrace = clock + TraceEvery;
+            var control = bike.GetComponent<MotoStunt.Bike.BikeControl>();
+            Console.Out.WriteLine(System.FormattableString.Invariant(
+                $"  t={clock:0.00} z={at.Z:0.0} y={at.Y:0.00} kmh={control?.speed ?? 0:0} gear={control?.currentGear ?? 0} air={(control != null && !control.grounded ? 1 : 0)} fuel={fuel:0.000} rings={Rings}"));
+        }
     }
 
     float Fuel()

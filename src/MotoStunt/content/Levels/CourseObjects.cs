@@ -22,7 +22,7 @@ public static class CourseObjects
         switch (item.Kind)
         {
             case "ring":
-                CourseKit.Ring(group, new Vector3(item.Number("x"), y, z), 0f, links.Manager, item.Number("radius"));
+                CourseKit.Ring(group, new Vector3(item.Number("x"), y, z), 0f, links.Manager, item.Number("radius"), item.Flag("decoy"));
                 break;
             case "coin":
                 int count = (int)item.Number("count");
