@@ -9,6 +9,9 @@ namespace MotoStunt.Content;
 public static class LayoutParser
 {
     /// <summary>Parses a number in the invariant culture; NaN when it is not a plain finite number.</summary>
+    /// <summary>The most fuel a level may carry: four full bars.</summary>
+    public const float MaxFuel = 4f;
+
     public static float ParseNumber(string text) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v) ? v : float.NaN;
 
@@ -75,8 +78,8 @@ public static class LayoutParser
         var values = Fields(layout, LayoutKinds.LevelHeader, words, 2, lineNo, n, out _);
         float fuel = values.TryGetValue("fuel", out var f) ? ParseNumber(f) : LayoutKinds.LevelHeader.Field("fuel").Default;
         if (float.IsNaN(fuel)) fuel = 1f;
-        else if (fuel <= 0.05f || fuel > 1f)
-            layout.Fail(n, new LayoutError(layout.File, lineNo, "fuel", $"must lie between 0.05 and 1 (a full bar), got {f}"));
+        else if (fuel <= 0.05f || fuel > MaxFuel)
+            layout.Fail(n, new LayoutError(layout.File, lineNo, "fuel", $"must lie between 0.05 and {MaxFuel} (bars), got {f}"));
         var plan = new LevelPlan(n, lineNo, fuel);
         layout.Levels.Add(n, plan);
         return plan;
