@@ -45,7 +45,9 @@ public static class CourseObjects
                 CourseKit.BrakePad(group, new Vector3(0f, y, z), 0f, true, 2f * RoadMesh.HalfWidth);
                 break;
             case "pusher":
-                CourseKit.Pusher(group, new Vector3(0f, y, z), 0f, new Vector3(0f, y, item.Number("board")), 4f, 2f * RoadMesh.HalfWidth);
+                // The pad turns the board by its own pitch plus a degree each physics step: a slower swing is a smaller pitch.
+                float pitch = Math.Clamp(90f * Time.FixedDeltaTime / item.Number("swing") - 1f, 0f, 4f);
+                CourseKit.Pusher(group, new Vector3(0f, y, z), 0f, new Vector3(0f, y, item.Number("board")), pitch, 2f * RoadMesh.HalfWidth);
                 break;
             case "plank":
                 CourseKit.CollapsingPlank(group, new Vector3(0f, y, z), 0f, 2f * RoadMesh.HalfWidth, item.Number("length"));

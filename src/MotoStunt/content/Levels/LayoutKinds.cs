@@ -27,7 +27,7 @@ public static class LayoutKinds
         new("hazard", "a deadly obstacle: riding into it ends the ride", Needed("z"), Optional("y", 0f), Optional("x", 0f), OneOf("look", "mine", "spikes", "pit")),
         new("brake", "a brake pad painted across the road", Needed("z"), Optional("y", 0f)),
         new("loop", "a loop standing on the road round z; breakable ones crumble after the ride", Needed("z"), Optional("y", 0f), Optional("radius", 9f), Switch("breakable")),
-        new("pusher", "a pad at z that swings the gate board hinged at board down into a bridge ahead", Needed("z"), Needed("board"), Optional("y", 0f)),
+        new("pusher", "a pad at z that swings the gate board hinged at board down into a bridge ahead, in swing seconds (0.36 to 1.8)", Needed("z"), Needed("board"), Optional("y", 0f), Optional("swing", 0.36f)),
         new("plank", "a plank over a gap that falls away once ridden over", Needed("z"), Optional("y", 0f), Optional("length", 5f)),
         new("animal", "an animal beside or on the track, roaming round where it stands; with cross=X it waits until the bike is sense metres off, then crosses to X (back: to and fro)",
             Needed("z"), Optional("x", 12f), Switch("still"), Optional("cross", 0f), Optional("sense", 50f), Optional("speed", 0f), Switch("back"),
