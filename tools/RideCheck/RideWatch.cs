@@ -116,6 +116,12 @@ sealed class RideWatch
         return null;
     }
 
+    /// <summary>How near along the course an animal out on the road counts as met: a rider stopping for it stops about this far off.</summary>
+    const float AnimalReach = 60f;
+
+    /// <summary>Half the road's width to the outer edge of its kerbs.</summary>
+    const float RoadHalfWidth = 4.7f;
+
     static void Check(Tracked t, Vector3 bikeAt)
     {
         if (t.InPlay) return;
@@ -123,7 +129,9 @@ sealed class RideWatch
         if (t.Kind == "animal")
         {
             var p = t.Root.Transform.Position;
+            // Close to the bike, or out on the road (kerb to kerb) while the bike is near enough to have to answer it.
             if (MathF.Abs(p.X - bikeAt.X) < 3f && MathF.Abs(p.Z - bikeAt.Z) < 5f) t.InPlay = true;
+            if (MathF.Abs(p.X) < RoadHalfWidth && MathF.Abs(p.Z - bikeAt.Z) < AnimalReach) t.InPlay = true;
             return;
         }
         switch (t.Kind)
