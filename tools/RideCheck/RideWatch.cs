@@ -136,6 +136,11 @@ sealed class RideWatch
         }
         switch (t.Kind)
         {
+            case "gate":
+                // A gate works by turning its board: the pad's pusher turns it, the board itself stands turned.
+                var board = t.Root.GetComponent<PushPad>()?.pusher?.Player?.Transform ?? t.Root.Transform;
+                if (MathF.Abs(Quaternion.Dot(board.Rotation, Quaternion.Identity)) < 0.9999f) t.InPlay = true;
+                return;
             case "prop":
                 // Crushed: its intact look is hidden.
                 var cube = t.Root.GetComponentInChildren<Cube>(true);
