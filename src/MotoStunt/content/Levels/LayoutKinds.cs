@@ -30,7 +30,7 @@ public static class LayoutKinds
         new("pusher", "a pad at z that swings the gate board hinged at board down into a bridge ahead, in swing seconds (0.36 to 1.8)", Needed("z"), Needed("board"), Optional("y", 0f), Optional("swing", 0.36f)),
         new("plank", "a plank over a gap that falls away once ridden over", Needed("z"), Optional("y", 0f), Optional("length", 5f)),
         new("animal", "an animal beside or on the track, roaming round where it stands; with cross=X it waits until the bike is sense metres off, then crosses to X (back: to and fro)",
-            Needed("z"), Optional("x", 12f), Switch("still"), Optional("cross", 0f), Optional("sense", 50f), Optional("speed", 0f), Switch("back"),
+            Needed("z"), Optional("x", 12f), Switch("still"), Optional("cross", 0f), Optional("sense", 50f), Optional("speed", 0f), Switch("back"), Optional("pause", 2f),
             OneOf("name", "Zebra", "Gazelle", "Buffalo", "Elephant", "Hippo", "Hyena", "cheetah", "LionSV", "Tiger", "lioness")),
         new("sign", "a warning board beside the road (x: its side), mark: a band painted across the road at its foot", Needed("z"), Optional("y", 0f), Optional("x", -6.5f), Switch("mark"),
             OneOf("look", MotoStunt.Content.Course.CourseKit.SignWords)),
