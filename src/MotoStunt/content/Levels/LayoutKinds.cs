@@ -60,11 +60,16 @@ public static class LayoutKinds
             { Placement = Placement.OnGround },
         new("loop", "a loop standing on the road round z; breakable ones crumble after the ride", Needed("z", Along), Optional("y", 0f, Height), Optional("radius", 9f, new FieldRange(4f, 20f)), Switch("breakable"))
             { Placement = Placement.OnGround },
-        new("pusher", "a pad at z that swings the gate board hinged at board down into a bridge ahead", Needed("z", Along), Needed("board", Along), Optional("y", 0f, Height))
+        new("pusher", "a pad at z that swings the gate board hinged at board down into a bridge ahead, in swing seconds (0.36 to 1.8)", Needed("z", Along), Needed("board", Along), Optional("y", 0f, Height),
+            Optional("swing", 0.36f, new FieldRange(0.36f, 1.8f)))
             { Placement = Placement.OnGround },
         new("plank", "a plank over a gap that falls away once ridden over", Needed("z", Along), Optional("y", 0f, Height), Optional("length", 5f, new FieldRange(1f, 40f))),
-        new("animal", "an animal beside or on the track, roaming round where it stands", Needed("z", Along), Optional("x", 12f, Side), Switch("still"),
+        new("animal", "an animal beside or on the track, roaming round where it stands; with cross=X it waits until the bike is sense metres off, then crosses to X (back: to and fro)",
+            Needed("z", Along), Optional("x", 12f, Side), Switch("still"), Optional("cross", 0f, Side), Optional("sense", 50f, new FieldRange(0f, 300f)),
+            Optional("speed", 0f, new FieldRange(0f, 30f)), Switch("back"), Optional("pause", 2f, new FieldRange(0f, 30f)),
             OneOf("name", "Zebra", "Gazelle", "Buffalo", "Elephant", "Hippo", "Hyena", "cheetah", "LionSV", "Tiger", "lioness")),
+        new("sign", "a warning board beside the road (x: its side), mark: a band painted across the road at its foot", Needed("z", Along), Optional("y", 0f, Height),
+            Optional("x", -6.5f, Side), Switch("mark"), OneOf("look", MotoStunt.Content.Course.CourseKit.SignWords)),
         new("prop", "a row of crushable props", Needed("z", Along), Optional("y", 0f, Height), Optional("x", 0f, Side), Optional("count", 1f, Count), Optional("spacing", 2f, Spacing), OneOf("look", "crate", "barrel", "knock"))
             { Placement = Placement.OnGround },
     };

@@ -9,6 +9,9 @@ namespace MotoStunt.Content;
 public static class LayoutParser
 {
     /// <summary>Parses a number in the invariant culture; NaN when it is not a plain finite number.</summary>
+    /// <summary>The most fuel a level may carry: four full bars.</summary>
+    public const float MaxFuel = 4f;
+
     public static float ParseNumber(string text) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v) ? v : float.NaN;
 
