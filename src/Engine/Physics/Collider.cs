@@ -53,6 +53,12 @@ public abstract partial class Collider : Component
     /// <summary>Bounciness, 0 (none) to 1 (fully elastic); the larger of a pair's values applies.</summary>
     public float Bounciness { get; set; }
 
+    /// <summary>How well a wheel's tyre holds on this surface: it scales both friction curves (1 as tuned, ice far less).</summary>
+    public float TyreGrip { get; set; } = 1f;
+
+    /// <summary>Rolling resistance a wheel meets here, a share of its load pushed against its rolling (soft snow, sand).</summary>
+    public float RollingResistance { get; set; }
+
     /// <summary>The rigid body this collider moves with, or null for a static collider.</summary>
     public Rigidbody? AttachedRigidbody => Link?.Owner;
 

@@ -14,12 +14,15 @@ public static class LayoutKinds
     public static readonly LayoutKind LevelHeader = new(Level, "starts a level's section: level 3 fuel=1.2",
         Optional("fuel", 1f));
 
+    /// <summary>What a road piece is covered with: the world's road, ice (little grip) or soft snow (drags).</summary>
+    static readonly LayoutField Surface = OneOf("surface", RoadSurface.PlainWord, RoadSurface.IceWord, RoadSurface.SoftSnowWord);
+
     public static readonly LayoutKind[] All =
     {
         new("start", "the start pad with its traffic light; the bike waits here", Optional("z", 0f), Optional("y", 0f)),
-        new("road", "a flat road with kerbs from one z to another, its top at height y", Needed("from"), Needed("to"), Optional("y", 0f)),
-        new("ramp", "a take-off ramp rising by height from its foot at y", Needed("from"), Needed("to"), Needed("height"), Optional("y", 0f)),
-        new("landing", "a landing slope falling by height down to y", Needed("from"), Needed("to"), Needed("height"), Optional("y", 0f)),
+        new("road", "a flat road with kerbs from one z to another, its top at height y", Needed("from"), Needed("to"), Optional("y", 0f), Surface),
+        new("ramp", "a take-off ramp rising by height from its foot at y", Needed("from"), Needed("to"), Needed("height"), Optional("y", 0f), Surface),
+        new("landing", "a landing slope falling by height down to y", Needed("from"), Needed("to"), Needed("height"), Optional("y", 0f), Surface),
         new("gap", "a pit where the road stops: miss the jump and you are in it", Needed("from"), Needed("to"), Optional("depth", 8f)),
         new("ring", "a ring to jump through; decoy rings lie off the line and do not count", Needed("z"), Needed("y"), Optional("x", 0f), Optional("radius", 2.4f), Switch("decoy")),
         new("coin", "a row of coins, spacing metres apart, their centres at height y", Needed("z"), Optional("y", 1f), Optional("count", 1f), Optional("spacing", 3f)),
