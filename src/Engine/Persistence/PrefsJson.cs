@@ -12,10 +12,8 @@ namespace Engine.Persistence;
 internal static class PrefsJson
 {
     static readonly JavaScriptEncoder Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping;
-    static readonly byte[] Utf8Bom = [0xEF, 0xBB, 0xBF];
-
-    /// <summary>The file's bytes (UTF-8, no byte order mark) for these values.</summary>
-    public static byte[] Write(Dictionary<string, PrefValue> values)
+    /// <summary>The file's text for these values.</summary>
+    public static string Write(Dictionary<string, PrefValue> values)
     {
         var keys = new string[values.Count];
         values.Keys.CopyTo(keys, 0);
@@ -32,7 +30,7 @@ internal static class PrefsJson
               .Append(i + 1 < keys.Length ? "},\n" : "}\n");
         }
         sb.Append("}\n");
-        return Encoding.UTF8.GetBytes(sb.ToString());
+        return sb.ToString();
     }
 
     static string ValueToken(in PrefValue value) => value.Type switch
@@ -46,10 +44,10 @@ internal static class PrefsJson
         "\"" + JsonEncodedText.Encode(PrefText.WithoutLoneSurrogates(text), Encoder).ToString() + "\"";
 
     /// <summary>Reads a whole file into <paramref name="into"/>; on the first thing wrong, returns false and says what.</summary>
-    public static bool TryRead(byte[] bytes, Dictionary<string, PrefValue> into, out string problem)
+    public static bool TryRead(string text, Dictionary<string, PrefValue> into, out string problem)
     {
-        var json = bytes.AsMemory();
-        if (json.Span.StartsWith(Utf8Bom)) json = json[Utf8Bom.Length..];   // a hand edit in some editors adds one
+        var json = text.AsMemory();
+        if (json.Span.StartsWith("\uFEFF")) json = json[1..];   // a hand edit in some editors adds a byte order mark
         try
         {
             using var doc = JsonDocument.Parse(json);

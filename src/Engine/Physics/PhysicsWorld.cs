@@ -134,6 +134,7 @@ public sealed partial class PhysicsWorld : EngineSystem
             for (int c = 0; c < cs.Count; c++) cs[c].SeenPoseVersion = cs[c].Transform.PoseVersion;
         }
         DeliverContacts();
+        DeliverWheelContacts();
     }
 
     /// <inheritdoc/>

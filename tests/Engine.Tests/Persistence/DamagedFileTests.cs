@@ -103,4 +103,24 @@ public sealed class DamagedFileTests : IDisposable
         Assert.Equal("keep me", File.ReadAllText(Path.Combine(dir.Child(copy), "inside.txt")));
         Assert.Equal(1, dir.Open().GetInt("rate"));
     }
+
+    [Fact]
+    public void ADamagedSaveFallsBackToTheSaveBeforeIt()
+    {
+        var store = dir.Open();
+        store.SetInt("unlocking_no_pref_Green", 4);
+        store.Flush();
+        store.SetInt("unlocking_no_pref_Green", 5);
+        store.Flush();
+        var bytes = File.ReadAllBytes(dir.PrefsFile);
+        bytes[^5] ^= 0x10;
+        File.WriteAllBytes(dir.PrefsFile, bytes);
+
+        var back = dir.Open();
+
+        Assert.Equal(4, back.GetInt("unlocking_no_pref_Green"));
+        Assert.Single(dir.DamagedCopies());
+        var warning = Assert.Single(TestDataDir.WarningsAbout(dir.Path));
+        Assert.Contains(dir.PreviousFile, warning.Text);
+    }
 }

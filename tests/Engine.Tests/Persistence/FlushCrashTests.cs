@@ -35,7 +35,8 @@ public sealed class FlushCrashTests : IDisposable
             Assert.StartsWith($"round {counter} ", store.GetString("counter_text"));
             previous = counter;
         }
-        Assert.Equal([PreferenceStore.FileName], dir.Entries());
+        // A kill between the save's two renames leaves only the previous generation until the next flush.
+        Assert.Subset(new HashSet<string> { PreferenceStore.FileName, PreferenceStore.FileName + GuardedFile.PreviousSuffix }, dir.Entries().ToHashSet());
     }
 
     /// <summary>Starts the child on the data directory, kills it the delay after its first reported flush, and returns the last counter it reported.</summary>

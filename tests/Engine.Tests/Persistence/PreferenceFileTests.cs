@@ -100,7 +100,7 @@ public sealed class PreferenceFileTests : IDisposable
             + "  \"bad\": {\"type\": \"float\", \"value\": \"NaN\"},\n"
             + "  \"total_cash\": {\"type\": \"float\", \"value\": 35.5}\n"
             + "}\n",
-            File.ReadAllText(dir.PrefsFile));
+            dir.PrefsText());
     }
 
     [Fact]
@@ -111,7 +111,7 @@ public sealed class PreferenceFileTests : IDisposable
         store.DeleteAll();
         store.Flush();
 
-        using var doc = JsonDocument.Parse(File.ReadAllBytes(dir.PrefsFile));
+        using var doc = JsonDocument.Parse(dir.PrefsText());
         Assert.Equal(JsonValueKind.Object, doc.RootElement.ValueKind);
         Assert.Empty(doc.RootElement.EnumerateObject());
     }
@@ -133,7 +133,7 @@ public sealed class PreferenceFileTests : IDisposable
             store.SetInt("n", -1234567);
             var back = Reopen(store);
 
-            Assert.Contains("-35.5", File.ReadAllText(dir.PrefsFile));
+            Assert.Contains("-35.5", dir.PrefsText());
             Assert.Equal(-35.5f, back.GetFloat("total_cash"));
             Assert.Equal(-1234567, back.GetInt("n"));
             Assert.Contains("total_cash\tfloat\t-35.5", back.PrintLines());
@@ -213,7 +213,7 @@ public sealed class PreferenceFileTests : IDisposable
     }
 
     [Fact]
-    public void FlushLeavesNoTempFiles()
+    public void FlushLeavesNoTempFilesOnlyTheSaveAndTheOneBefore()
     {
         var store = dir.Open();
         for (int i = 0; i < 5; i++)
@@ -222,7 +222,7 @@ public sealed class PreferenceFileTests : IDisposable
             store.Flush();
         }
 
-        Assert.Equal([PreferenceStore.FileName], dir.Entries());
+        Assert.Equal([PreferenceStore.FileName, PreferenceStore.FileName + GuardedFile.PreviousSuffix], dir.Entries());
     }
 
     [Fact]

@@ -12,6 +12,16 @@ sealed class TestDataDir : IDisposable
 
     public string PrefsFile => System.IO.Path.Combine(Path, PreferenceStore.FileName);
 
+    public string PreviousFile => PrefsFile + GuardedFile.PreviousSuffix;
+
+    /// <summary>The preference file's content without its checksum line (which must hold).</summary>
+    public string PrefsText()
+    {
+        string? text = GuardedFile.Decode(File.ReadAllBytes(PrefsFile), out bool guarded, out string problem);
+        Assert.True(guarded && text is not null, problem);
+        return text!;
+    }
+
     public string Child(string name) => System.IO.Path.Combine(Path, name);
 
     public PreferenceStore Open() => new(Path);
