@@ -48,6 +48,10 @@ public static class CourseObjects
             case "plank":
                 CourseKit.CollapsingPlank(group, new Vector3(0f, y, z), 0f, 2f * RoadMesh.HalfWidth, item.Number("length"));
                 break;
+            case "sign":
+                var look = (CourseKit.SignLook)Array.IndexOf(CourseKit.SignWords, item.Word("look"));
+                CourseKit.Sign(group, new Vector3(item.Number("x"), y, z), look, item.Flag("mark"), 2f * RoadMesh.HalfWidth);
+                break;
             case "animal":
                 Animal(item, group, links);
                 break;

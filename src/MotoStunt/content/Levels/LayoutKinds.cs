@@ -34,6 +34,8 @@ public static class LayoutKinds
         new("plank", "a plank over a gap that falls away once ridden over", Needed("z"), Optional("y", 0f), Optional("length", 5f)),
         new("animal", "an animal beside or on the track, roaming round where it stands", Needed("z"), Optional("x", 12f), Switch("still"),
             OneOf("name", "Zebra", "Gazelle", "Buffalo", "Elephant", "Hippo", "Hyena", "cheetah", "LionSV", "Tiger", "lioness")),
+        new("sign", "a warning board beside the road (x: its side), mark: a band painted across the road at its foot", Needed("z"), Optional("y", 0f), Optional("x", -6.5f), Switch("mark"),
+            OneOf("look", MotoStunt.Content.Course.CourseKit.SignWords)),
         new("prop", "a row of crushable props", Needed("z"), Optional("y", 0f), Optional("x", 0f), Optional("count", 1f), Optional("spacing", 2f), OneOf("look", "crate", "barrel", "knock")),
     };
 
