@@ -56,8 +56,11 @@ public abstract partial class Collider : Component
     /// <summary>How well a wheel's tyre holds on this surface: it scales both friction curves (1 as tuned, ice far less).</summary>
     public float TyreGrip { get; set; } = 1f;
 
-    /// <summary>Rolling resistance a wheel meets here, a share of its load pushed against its rolling (soft snow, sand).</summary>
-    public float RollingResistance { get; set; }
+    /// <summary>
+    /// Drag a rolling wheel meets here (soft snow, sand): a share of its load per world unit per second of ground speed,
+    /// pushed against its rolling, so the faster it goes the harder the ground holds it back.
+    /// </summary>
+    public float RollingDrag { get; set; }
 
     /// <summary>The rigid body this collider moves with, or null for a static collider.</summary>
     public Rigidbody? AttachedRigidbody => Link?.Owner;

@@ -166,7 +166,7 @@ public sealed partial class WheelCollider
         else
         {
             forceS = -MathF.Sign(vs) * MathF.Min(sf.Evaluate(vs / MathF.Max(MathF.Abs(vf), SlipFloor)) * sf.Stiffness * load, MathF.Abs(vs) * ms / dt);
-            forceF = TyreForce(ff, load, vf, mf, dt, inertia) + Resistance(hit.Collider.RollingResistance * load, vf, mf, dt);
+            forceF = TyreForce(ff, load, vf, mf, dt, inertia) + Resistance(hit.Collider.RollingDrag * MathF.Abs(vf) * load, vf, mf, dt);
         }
         ApplyBrake(brakeLeft);
         spinAngle += angularSpeed * dt;

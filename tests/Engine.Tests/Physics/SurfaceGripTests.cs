@@ -4,14 +4,14 @@ using Engine.Physics;
 
 namespace Engine.Tests.Physics;
 
-/// <summary>The ground's own grip and rolling resistance, as a wheel meets them: ice that slides, soft snow that drags.</summary>
+/// <summary>The ground's own grip and rolling drag, as a wheel meets them: ice that slides, soft snow that drags.</summary>
 public sealed class SurfaceGripTests
 {
     /// <summary>
-    /// Rolls the test bike on plain ground until its wheels turn with it, then gives the ground a grip and a resistance,
+    /// Rolls the test bike on plain ground until its wheels turn with it, then gives the ground a grip and a drag,
     /// applies the brakes (or not) and returns its speed then and how far it runs in the next 4 s.
     /// </summary>
-    static (float Speed, float Distance) RunOut(float grip, float resistance, float brake)
+    static (float Speed, float Distance) RunOut(float grip, float drag, float brake)
     {
         Runtime.Reset();
         var ground = Scene.Ground(0, 600).GetComponent<BoxCollider>()!;
@@ -20,7 +20,7 @@ public sealed class SurfaceGripTests
         rig.Body.Velocity = new Vector3(0, 0, 20);
         Scene.Steps(100);
         ground.TyreGrip = grip;
-        ground.RollingResistance = resistance;
+        ground.RollingDrag = drag;
         rig.Brake(brake);
         float from = rig.Body.Position.Z, speed = rig.ForwardSpeed;
         Scene.Steps(200);
@@ -39,12 +39,15 @@ public sealed class SurfaceGripTests
     }
 
     [Fact]
-    public void Rolling_resistance_slows_a_free_wheel_and_plain_ground_does_not()
+    public void Rolling_drag_slows_a_free_wheel_the_more_the_faster_and_plain_ground_does_not()
     {
         var plain = RunOut(1f, 0f, 0f);
-        var soft = RunOut(1f, 0.15f, 0f);
+        var soft = RunOut(1f, 0.015f, 0f);
+        var softer = RunOut(1f, 0.03f, 0f);
         Assert.InRange(plain.Distance, 3.9f * plain.Speed, 4.01f * plain.Speed);
-        // Against 0.15 g (shared with the wheels' spin) the roll loses speed: clearly shorter, never backwards.
+        // Drag in proportion to speed decays the roll exponentially: never to a stop, never backwards, twice the drag
+        // losing more, though less than twice as much.
         Assert.InRange(soft.Distance, 0.5f * plain.Distance, 0.9f * plain.Distance);
+        Assert.InRange(softer.Distance, 0.4f * plain.Distance, soft.Distance - 2f);
     }
 }

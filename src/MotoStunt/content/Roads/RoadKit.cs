@@ -109,7 +109,7 @@ public static class RoadKit
         var box = bed.AddComponent<BoxCollider>();
         box.Size = new Vector3(2f * RoadMesh.OuterHalfWidth, 1f, length);
         box.TyreGrip = surface.TyreGrip;
-        box.RollingResistance = surface.RollingResistance;
+        box.RollingDrag = surface.RollingDrag;
     }
 
     static GameObject Box(Transform parent, string name, Vector3 centre, Vector3 size, Material material)

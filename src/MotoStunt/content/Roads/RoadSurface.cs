@@ -18,7 +18,7 @@ public sealed class RoadSurface
 
     public float TyreGrip { get; init; } = 1f;
 
-    public float RollingResistance { get; init; }
+    public float RollingDrag { get; init; }
 
     /// <summary>The riding face's material; null keeps the world's asphalt.</summary>
     public Material? Top { get; init; }
@@ -40,7 +40,7 @@ public sealed class RoadSurface
     {
         Name = SoftSnowWord,
         Tag = Surfaces.Snow,
-        RollingResistance = 0.45f,
+        RollingDrag = 0.018f,
         Top = new Material("soft snow") { Texture = Texture.Noise(64, Color.FromHex(0xDCE4EE), Color.FromHex(0xFFFFFF), 12, 13), TextureScale = new Vector2(1f, 2f) },
     };
 
