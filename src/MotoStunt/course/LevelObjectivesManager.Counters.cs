@@ -56,7 +56,7 @@ public sealed partial class LevelObjectivesManager
         if (FuelBar_Decreaser == null) return;
         var bar = FuelBar_Decreaser.Transform;
         if (bar.LocalScale.X < 0.02f) return;
-        bar.LocalScale -= FuelPerFrame;
+        bar.LocalScale -= FuelPerFrame / MathF.Max(1f, FuelBars);
         if (bar.LocalScale.X <= 0.04f)
         {
             Log.Info("levelfailed");

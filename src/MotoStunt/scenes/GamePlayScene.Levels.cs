@@ -42,7 +42,8 @@ public static partial class GamePlayScene
             else LevelBuilder.Build(plan, group.Transform, look.Road, look.Ground, look.GroundTag, links);
         }
         manager.Level_Objectives = groups;
-        if (manager.FuelBar_Decreaser != null) manager.FuelBar_Decreaser.Transform.LocalScale = new Vector3(chosen.Fuel, 1f, 1f);
+        manager.FuelBars = MathF.Max(1f, chosen.Fuel);
+        if (manager.FuelBar_Decreaser != null) manager.FuelBar_Decreaser.Transform.LocalScale = new Vector3(MathF.Min(1f, chosen.Fuel), 1f, 1f);
     }
 
     /// <summary>Every garage bike waits where the level's layout starts.</summary>

@@ -57,6 +57,9 @@ public static class LayoutParser
     }
 
     /// <summary>"level N field=value ...": a new section; a bad header makes a section that cannot be played.</summary>
+    /// <summary>The longest tank a level may give: three full bars (about 80 s of open throttle).</summary>
+    const float MaxFuel = 3f;
+
     static LevelPlan? Header(WorldLayout layout, string[] words, int lineNo, out int number)
     {
         number = -lineNo; // faults of a section without a good number belong to no playable level
@@ -75,8 +78,8 @@ public static class LayoutParser
         var values = Fields(layout, LayoutKinds.LevelHeader, words, 2, lineNo, n, out _);
         float fuel = values.TryGetValue("fuel", out var f) ? ParseNumber(f) : LayoutKinds.LevelHeader.Field("fuel").Default;
         if (float.IsNaN(fuel)) fuel = 1f;
-        else if (fuel <= 0.05f || fuel > 1f)
-            layout.Fail(n, new LayoutError(layout.File, lineNo, "fuel", $"must lie between 0.05 and 1 (a full bar), got {f}"));
+        else if (fuel <= 0.05f || fuel > MaxFuel)
+            layout.Fail(n, new LayoutError(layout.File, lineNo, "fuel", $"must lie between 0.05 and {MaxFuel} full bars, got {f}"));
         var plan = new LevelPlan(n, lineNo, fuel);
         layout.Levels.Add(n, plan);
         return plan;
