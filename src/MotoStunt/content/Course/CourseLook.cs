@@ -30,6 +30,8 @@ internal static class CourseLook
     public static readonly Material Earth = new("earth", Color.FromHex(0x6B4A2E));
     public static readonly Material Wood = new("wood", Color.FromHex(0xA8743A)) { Texture = Texture.Stripes(64, 6, Color.FromHex(0x9A6A34), Color.FromHex(0xB8844A)) };
     public static readonly Material WoodDark = new("wood-dark", Color.FromHex(0x6E4A24));
+    public static readonly Material IceSlab = new("ice-slab", Color.FromHex(0xBFE6FA)) { Texture = Texture.Noise(64, Color.FromHex(0x9ED2F0), Color.FromHex(0xE8F8FF), 6, 21), Emission = new Color(0.06f, 0.1f, 0.14f) };
+    public static readonly Material IceCracked = new("ice-cracked", Color.FromHex(0x8CBCD8));
     public static readonly Material BarrelBlue = new("barrel", Color.FromHex(0x2A5FA8));
     public static readonly Material BarrelBand = new("barrel-band", Color.FromHex(0xC8CCD2));
     public static readonly Material Road = new("loop-road", Color.FromHex(0x44464C));

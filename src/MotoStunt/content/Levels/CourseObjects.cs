@@ -46,7 +46,7 @@ public static class CourseObjects
                 CourseKit.Pusher(group, new Vector3(0f, y, z), 0f, new Vector3(0f, y, item.Number("board")), 4f, 2f * RoadMesh.HalfWidth);
                 break;
             case "plank":
-                CourseKit.CollapsingPlank(group, new Vector3(0f, y, z), 0f, 2f * RoadMesh.HalfWidth, item.Number("length"));
+                CourseKit.CollapsingPlank(group, new Vector3(0f, y, z), 0f, 2f * RoadMesh.HalfWidth, item.Number("length"), item.Word("look") == "ice");
                 break;
             case "sign":
                 var look = (CourseKit.SignLook)Array.IndexOf(CourseKit.SignWords, item.Word("look"));

@@ -31,7 +31,7 @@ public static class LayoutKinds
         new("brake", "a brake pad painted across the road", Needed("z"), Optional("y", 0f)),
         new("loop", "a loop standing on the road round z; breakable ones crumble after the ride", Needed("z"), Optional("y", 0f), Optional("radius", 9f), Switch("breakable")),
         new("pusher", "a pad at z that swings the gate board hinged at board down into a bridge ahead", Needed("z"), Needed("board"), Optional("y", 0f)),
-        new("plank", "a plank over a gap that falls away once ridden over", Needed("z"), Optional("y", 0f), Optional("length", 5f)),
+        new("plank", "a plank over a gap that falls away once ridden over; an ice slab cracks the same way and grips as ice", Needed("z"), Optional("y", 0f), Optional("length", 5f), OneOf("look", "wood", "ice")),
         new("animal", "an animal beside or on the track, roaming round where it stands", Needed("z"), Optional("x", 12f), Switch("still"),
             OneOf("name", "Zebra", "Gazelle", "Buffalo", "Elephant", "Hippo", "Hyena", "cheetah", "LionSV", "Tiger", "lioness")),
         new("sign", "a warning board beside the road (x: its side), mark: a band painted across the road at its foot", Needed("z"), Optional("y", 0f), Optional("x", -6.5f), Switch("mark"),

@@ -31,7 +31,7 @@ public sealed class RoadSurface
     {
         Name = IceWord,
         Tag = Surfaces.Ice,
-        TyreGrip = 0.3f,
+        TyreGrip = 0.2f,
         Top = new Material("glare ice", Color.FromHex(0xE8F6FF)) { Texture = RoadLook.AsphaltTexture(0x7EC4EC, 0xCDEBFF, 0xFFFFFF, 0xFFFFFF, 11), Emission = new Color(0.08f, 0.12f, 0.16f) },
     };
 
