@@ -52,6 +52,9 @@ public static class CourseObjects
                 var look = (CourseKit.SignLook)Array.IndexOf(CourseKit.SignWords, item.Word("look"));
                 CourseKit.Sign(group, new Vector3(item.Number("x"), y, z), look, item.Flag("mark"), 2f * RoadMesh.HalfWidth);
                 break;
+            case "avalanche":
+                CourseKit.Avalanche(group, z, y, item.Number("trigger"), item.Number("x"), (int)item.Number("count"), links.Controller, 2f * RoadMesh.OuterHalfWidth);
+                break;
             case "animal":
                 Animal(item, group, links);
                 break;
