@@ -24,6 +24,7 @@ public static partial class CourseKit
         avalanche.toX = -way * (MathF.Abs(side) + 4f * r);
         avalanche.radius = r;
         avalanche.spacing = 0f;
+        avalanche.speed = 7f;
         avalanche.balls = new Transform[count];
         avalanche.looks = new Transform[count];
         for (int i = 0; i < count; i++)

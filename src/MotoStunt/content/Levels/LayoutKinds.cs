@@ -36,7 +36,7 @@ public static class LayoutKinds
             OneOf("name", "Zebra", "Gazelle", "Buffalo", "Elephant", "Hippo", "Hyena", "cheetah", "LionSV", "Tiger", "lioness")),
         new("sign", "a warning board beside the road (x: its side), mark: a band painted across the road at its foot", Needed("z"), Optional("y", 0f), Optional("x", -6.5f), Switch("mark"),
             OneOf("look", MotoStunt.Content.Course.CourseKit.SignWords)),
-        new("avalanche", "snowballs queued beside the road at z (the first x off the line) that roll across it once the bike passes trigger", Needed("z"), Needed("trigger"), Optional("y", 0f), Optional("x", 20f), Optional("count", 8f)),
+        new("avalanche", "snowballs queued beside the road at z (the first x off the line) that roll across it once the bike passes trigger", Needed("z"), Needed("trigger"), Optional("y", 0f), Optional("x", 20f), Optional("count", 12f)),
         new("prop", "a row of crushable props", Needed("z"), Optional("y", 0f), Optional("x", 0f), Optional("count", 1f), Optional("spacing", 2f), OneOf("look", "crate", "barrel", "knock")),
     };
 
