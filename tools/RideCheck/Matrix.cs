@@ -24,6 +24,7 @@ static class Matrix
           --ride FILE                 ride this script instead (one level)
           --parallel N                rides at once (cores)
           --full                      everything the tests ask: all bikes, 1/144 1/60 1/30 1/20, jitter 0.1, shift 0.06 x10, held
+        With RIDECHECK_TRACE=1 in the environment, each ride also prints the bike body's z/y every 5 s of physics steps.
         """;
 
     public static int Run(string[] args)

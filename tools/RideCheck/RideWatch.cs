@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Input;
+using MotoStunt.Bike;
 using MotoStunt.Course;
 using MotoStunt.Session;
 
@@ -35,6 +37,27 @@ sealed class RideWatch
     public float MaxZ { get; private set; } = float.MinValue;
     public int Level { get; private set; }
     public string Rings { get; private set; } = "0";
+    StepTrace? trace;
+    BikeControl? control;
+    bool upBefore;
+    bool letGo, braked, tilted, boosted;
+
+    /// <summary>The ride's controls beyond the throttle, before the finish: "letgo+brake+tilt+boost" or a part of it.</summary>
+    public string Controls
+    {
+        get
+        {
+            var used = new List<string>();
+            if (letGo) used.Add("letgo");
+            if (braked) used.Add("brake");
+            if (tilted) used.Add("tilt");
+            if (boosted) used.Add("boost");
+            return used.Count == 0 ? "throttle" : string.Join("+", used);
+        }
+    }
+
+    /// <summary>The bike's body z/y every 5 s of physics steps since the gameplay scene loaded.</summary>
+    public string Trace => trace?.Text ?? "";
 
     public void AfterFrame(Runtime runtime)
     {
@@ -58,6 +81,24 @@ sealed class RideWatch
             FuelLeftAtFinish = fuel;
         }
         for (int i = 0; i < tracked.Count; i++) Check(tracked[i], at);
+        NoteControls();
+    }
+
+    /// <summary>
+    /// What the player did besides holding the throttle, as the keys and the bike tell it: the throttle let go while
+    /// rolling, the brake (or reverse) on the ground or the hand-brake, the nose tipped in the air (up, or the throttle
+    /// pressed again there), the boost.
+    /// </summary>
+    void NoteControls()
+    {
+        if (control == null || FinishedAt != null) return;
+        bool up = Input.GetKey(Key.Up) || Input.GetKey(Key.W), down = Input.GetKey(Key.Down) || Input.GetKey(Key.S);
+        bool air = !control.grounded;
+        if (upBefore && !up && control.speed > 5f) letGo = true;
+        if (Input.GetKey(Key.Space) || (down && !air && control.speed > 1f)) braked = true;
+        if (air && (down || (up && !upBefore))) tilted = true;
+        if (Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift)) boosted = true;
+        upBefore = up;
     }
 
     float Fuel()
@@ -70,7 +111,13 @@ sealed class RideWatch
     void Begin()
     {
         bike = GameObject.FindWithTag(GameController.VehicleTag);
-        if (bike != null) bikeStart = bike.Transform.Position;
+        if (bike != null)
+        {
+            bikeStart = bike.Transform.Position;
+            trace = new GameObject("RideCheckTrace").AddComponent<StepTrace>();
+            trace.Bike = bike.GetComponent<Engine.Physics.Rigidbody>();
+            control = bike.GetComponent<BikeControl>();
+        }
         Level = manager!.levelsint;
         if (manager.FuelBar_Decreaser != null) fuelAtStart = manager.FuelBar_Decreaser.Transform.LocalScale.X;
         var finish = GameObject.Find("FinishLine");

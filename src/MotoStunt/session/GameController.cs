@@ -37,12 +37,14 @@ public sealed class GameController : Behaviour
         Player_ = GameObject.FindWithTag(VehicleTag);
     }
 
-    protected override void Update()
+    protected override void FixedUpdate()
     {
-        // Per frame, not per second, and on while paused: the tilt is a nudge the player holds.
-        if (Player_ == null || Player_.IsDestroyed) return;
-        if (Forword_) Player_.Transform.LocalEulerAngles += new Vector3(AddValue, 0, 0);
-        if (BackWord_) Player_.Transform.LocalEulerAngles -= new Vector3(SubValue, 0, 0);
+        // The tilt is a nudge the player holds, tuned as so many degrees a frame at 60 frames a second; it turns the
+        // bike's body, so it acts per physics step (a step's share of those frames), the same at any frame rate.
+        if (Player_ == null || Player_.IsDestroyed || (!Forword_ && !BackWord_)) return;
+        float frames = FramePace.Frames(Time.DeltaTime);
+        if (Forword_) Player_.Transform.LocalEulerAngles += new Vector3(AddValue * frames, 0, 0);
+        if (BackWord_) Player_.Transform.LocalEulerAngles -= new Vector3(SubValue * frames, 0, 0);
     }
 
     public void Toturial_Ok_Butten()

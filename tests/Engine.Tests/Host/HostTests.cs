@@ -49,10 +49,33 @@ public sealed class HostTests : IDisposable
     [InlineData("--scene Nowhere --frames 1", "scene 'Nowhere' is not in the build list")]
     [InlineData("--data-dir  --frames 1", "option '--data-dir' needs a directory")]
     [InlineData("--data-dir \t --frames 1", "option '--data-dir' needs a directory")]
+    [InlineData("--frame-time 0.001 --frames 1", "needs seconds from 1/240 to 1/5")]
+    [InlineData("--frame-time 1/2 --frames 1", "needs seconds from 1/240 to 1/5")]
+    [InlineData("--frame-time 1/0 --frames 1", "needs seconds from 1/240 to 1/5")]
+    [InlineData("--frame-time fast --frames 1", "needs seconds from 1/240 to 1/5")]
+    [InlineData("--frame-jitter 0.6 --frames 1", "needs a fraction from 0 to 0.5")]
     public void A_bad_option_names_itself_and_exits_with_2(string args, string message)
     {
         Assert.Equal(2, Run(args.Split(' ')));
         Assert.Contains(message, output.ToString());
+    }
+
+    [Fact]
+    public void The_headless_frame_time_paces_the_run_and_a_seeded_jitter_repeats_it()
+    {
+        Assert.Equal(0, Run("--frame-time", "1/30", "--seconds", "1"));
+        Assert.Equal(30, Time.FrameCount);
+        Assert.Equal(0, Run("--frame-time", "0.05", "--frame-jitter", "0.1", "--seed", "4", "--seconds", "3"));
+        int jittered = Time.FrameCount;
+        float last = Time.UnscaledDeltaTime;
+        Assert.InRange(jittered, 55, 67);
+        Assert.InRange(last, 0.045f, 0.055f);
+        Assert.NotEqual(0.05f, last);
+        Assert.Equal(0, Run("--frame-time", "0.05", "--frame-jitter", "0.1", "--seed", "4", "--seconds", "3"));
+        Assert.Equal(jittered, Time.FrameCount);
+        Assert.Equal(last, Time.UnscaledDeltaTime);
+        Assert.Equal(2, GameHost.Run(["--frame-time", "1/30", "--data-dir", dir], Game, SmokeScenes.Register, () => throw new InvalidOperationException("no window in tests")));
+        Assert.Contains("are for headless runs", output.ToString());
     }
 
     [Fact]

@@ -133,27 +133,43 @@ public sealed class GameControllerTests : GameTest
     }
 
     [Fact]
-    public void The_controls_toggle_starts_by_showing_and_the_tilt_is_per_frame()
+    public void The_controls_toggle_starts_by_showing()
     {
         canvas.SetActive(false);
         gc.Hide_Or_Display_Controlls();
         Assert.True(canvas.ActiveSelf);
         gc.Hide_Or_Display_Controlls();
         Assert.False(canvas.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1f / 144f)]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 30f)]
+    [InlineData(1f / 20f)]
+    public void The_tilt_turns_half_a_degree_per_60th_of_a_second_at_any_frame_rate_and_stands_still_while_paused(float frame)
+    {
+        void Play(float seconds)
+        {
+            for (int i = 0, n = (int)MathF.Round(seconds / frame); i < n; i++) Runtime.Current.Frame(frame);
+        }
 
         gc.PushForword(true);
-        Time.TimeScale = 0; // the tilt goes on while paused
-        Frames(10);
-        Assert.Equal(5f, vehicle.Transform.LocalEulerAngles.X, 3);
+        Play(1f);
+        Assert.Equal(30f, vehicle.Transform.LocalEulerAngles.X, 0.01f);
         gc.PushBackword(true);
-        Frames(10);
-        Assert.Equal(5f, vehicle.Transform.LocalEulerAngles.X, 3);
+        Play(0.5f);
+        Assert.Equal(30f, vehicle.Transform.LocalEulerAngles.X, 0.01f);
         gc.PushForword(false);
-        Frames(20);
-        Assert.Equal(355f, vehicle.Transform.LocalEulerAngles.X, 3);
+        Play(1f);
+        Assert.Equal(0f, Mathf.DeltaAngle(0f, vehicle.Transform.LocalEulerAngles.X), 0.01f);
+        Time.TimeScale = 0;
+        Play(1f);
+        Assert.Equal(0f, Mathf.DeltaAngle(0f, vehicle.Transform.LocalEulerAngles.X), 0.01f);
+        Time.TimeScale = 1;
         int thrown = Runtime.ExceptionCount;
         GameObject.Destroy(vehicle);
-        Frames(2); // nothing left to tilt, nothing thrown
+        Play(0.1f); // nothing left to tilt, nothing thrown
         Assert.Equal(thrown, Runtime.ExceptionCount);
     }
 }
