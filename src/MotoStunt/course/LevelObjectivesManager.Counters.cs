@@ -57,7 +57,7 @@ public sealed partial class LevelObjectivesManager
         if (FuelBar_Decreaser == null) return;
         var bar = FuelBar_Decreaser.Transform;
         if (bar.LocalScale.X < 0.02f) return;
-        bar.LocalScale -= FuelPerFrame * (FramePace.Frames(Time.UnscaledDeltaTime) / MathF.Max(1f, FuelBars));
+        bar.LocalScale -= FuelPerFrame * FramePace.Frames(Time.UnscaledDeltaTime);
         if (bar.LocalScale.X <= 0.04f)
         {
             Log.Info("levelfailed");

@@ -26,12 +26,6 @@ public sealed partial class LevelObjectivesManager : Behaviour
     /// <summary>Drain switch: while it is not 0 the fuel bar drains; the throttle controls store each throttle amount here.</summary>
     public float FuelBar_Float = 0f;
 
-    /// <summary>
-    /// How many full bars the level's fuel holds (at least 1): a longer tank starts the gauge full and drains it that
-    /// many times slower, so the gauge always shows the share of the level's fuel left.
-    /// </summary>
-    public float FuelBars = 1f;
-
     public int levelsint;
     public Material[] mats = Array.Empty<Material>();
     public GameObject? Body_;

@@ -42,8 +42,16 @@ public static partial class GamePlayScene
             else LevelBuilder.Build(plan, group.Transform, look.Road, look.Ground, look.GroundTag, links);
         }
         manager.Level_Objectives = groups;
-        manager.FuelBars = MathF.Max(1f, chosen.Fuel);
-        if (manager.FuelBar_Decreaser != null) manager.FuelBar_Decreaser.Transform.LocalScale = new Vector3(MathF.Min(1f, chosen.Fuel), 1f, 1f);
+        if (manager.FuelBar_Decreaser is { } fuel)
+        {
+            // The bar drains by the same amount a frame whatever its length; a level with more than a full bar draws
+            // it shorter, so the gauge shows the fraction of the level's own bar that is left.
+            fuel.Transform.LocalScale = new Vector3(chosen.Fuel, 1f, 1f);
+            if (chosen.Fuel > 1f && fuel.GetComponent<Engine.UI.RectTransform>() is { } rect)
+                rect.SizeDelta = new Vector2(rect.SizeDelta.X / chosen.Fuel, rect.SizeDelta.Y);
+            var gauge = GameObject.FindObjectOfType<FuelGauge>();
+            if (gauge != null) gauge.authored = MathF.Max(1f, chosen.Fuel);
+        }
     }
 
     /// <summary>Every garage bike waits where the level's layout starts.</summary>

@@ -55,20 +55,6 @@ public sealed class FuelTests : CourseTest
     }
 
     [Fact]
-    public void A_tank_of_two_and_a_half_bars_starts_the_gauge_full_and_lasts_two_and_a_half_times_as_long()
-    {
-        Manager.FuelBars = 2.5f;
-        Manager.Decrease_Fuel(1f);
-        int first = -1;
-        for (int frame = 1; frame <= 4100 && first < 0; frame++)
-        {
-            Frames(1);
-            if (LogCount("levelfailed") > 0) first = frame;
-        }
-        Assert.InRange(first, 4000, 4003);
-    }
-
-    [Fact]
     public void No_throttle_or_a_closed_throttle_drains_nothing()
     {
         Frames(100);

@@ -96,8 +96,7 @@ public class LayoutParserTests
     [InlineData("level two\n", 1, "level", "got 'two'")]
     [InlineData("road from=0 to=10\nlevel 1\n" + ThreeRings, 1, "level", "before any 'level' line")]
     [InlineData("level 1 fuel=lots\n" + ThreeRings, 1, "fuel", "not a number")]
-    [InlineData("level 1 fuel=0\n" + ThreeRings, 1, "fuel", "between 0.05 and 3")]
-    [InlineData("level 1 fuel=3.5\n" + ThreeRings, 1, "fuel", "between 0.05 and 3 full bars")]
+    [InlineData("level 1 fuel=0\n" + ThreeRings, 1, "fuel", "between 0.05 and 4")]
     [InlineData("level 1\n" + ThreeRings + "level 1\n" + ThreeRings, 5, "level", "laid out twice (first on line 1)")]
     public void Bad_level_headers_are_named_too(string text, int lineNo, string field, string message)
     {

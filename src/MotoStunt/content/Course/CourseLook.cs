@@ -16,6 +16,8 @@ internal static class CourseLook
 
     public static readonly Material RingGlow = new("ring-glow", Color.FromHex(0xFFB020)) { Emission = new Color(1f, 0.55f, 0.1f) };
     public static readonly Material RingCore = new("ring-core", Color.FromHex(0xFFF0B0)) { Emission = new Color(1f, 0.9f, 0.5f), Unlit = true };
+    public static readonly Material DecoyGlow = new("decoy-glow", Color.FromHex(0xC01030)) { Emission = new Color(0.8f, 0.05f, 0.15f) };
+    public static readonly Material DecoyCore = new("decoy-core", Color.FromHex(0x400818)) { Emission = new Color(0.3f, 0f, 0.05f), Unlit = true };
     public static readonly Material Gold = new("gold", Color.FromHex(0xF5C518)) { Emission = new Color(0.45f, 0.32f, 0.02f) };
     public static readonly Material GoldRim = new("gold-rim", Color.FromHex(0xC8920E)) { Emission = new Color(0.3f, 0.2f, 0f) };
     public static readonly Material Checker = new("checker", Color.White) { Texture = Texture.Checker(64, 8, Color.FromHex(0x111111), Color.White) };

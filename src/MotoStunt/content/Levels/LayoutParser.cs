@@ -9,6 +9,9 @@ namespace MotoStunt.Content;
 public static class LayoutParser
 {
     /// <summary>Parses a number in the invariant culture; NaN when it is not a plain finite number.</summary>
+    /// <summary>The most fuel a level may carry: four full bars.</summary>
+    public const float MaxFuel = 4f;
+
     public static float ParseNumber(string text) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v) ? v : float.NaN;
 
@@ -57,9 +60,6 @@ public static class LayoutParser
     }
 
     /// <summary>"level N field=value ...": a new section; a bad header makes a section that cannot be played.</summary>
-    /// <summary>The longest tank a level may give: three full bars (about 80 s of open throttle).</summary>
-    const float MaxFuel = 3f;
-
     static LevelPlan? Header(WorldLayout layout, string[] words, int lineNo, out int number)
     {
         number = -lineNo; // faults of a section without a good number belong to no playable level
@@ -79,7 +79,7 @@ public static class LayoutParser
         float fuel = values.TryGetValue("fuel", out var f) ? ParseNumber(f) : LayoutKinds.LevelHeader.Field("fuel").Default;
         if (float.IsNaN(fuel)) fuel = 1f;
         else if (fuel <= 0.05f || fuel > MaxFuel)
-            layout.Fail(n, new LayoutError(layout.File, lineNo, "fuel", $"must lie between 0.05 and {MaxFuel} full bars, got {f}"));
+            layout.Fail(n, new LayoutError(layout.File, lineNo, "fuel", $"must lie between 0.05 and {MaxFuel} (bars), got {f}"));
         var plan = new LevelPlan(n, lineNo, fuel);
         layout.Levels.Add(n, plan);
         return plan;
