@@ -7,7 +7,7 @@ namespace MotoStunt.Course;
 /// <summary>
 /// An avalanche waiting on the slope beside the road: when the vehicle's hull rides into its trigger, its snowballs
 /// set off one after another and roll across the road and on down the other side. Each ball is a hazard of its own
-/// (it wrecks the bike it meets); a ball that has rolled off the far side is put away.
+/// (it wrecks the bike it meets, moving or standing); a ball that has rolled off the far side is put away.
 /// </summary>
 public sealed class Avalanche : Behaviour
 {
@@ -32,6 +32,7 @@ public sealed class Avalanche : Behaviour
     bool started;
     float clock;
     float[] startX = Array.Empty<float>();
+    Rigidbody?[] bodies = Array.Empty<Rigidbody?>();
 
     /// <summary>Whether the bike has set it off.</summary>
     public bool Started => started;
@@ -39,7 +40,12 @@ public sealed class Avalanche : Behaviour
     protected override void Start()
     {
         startX = new float[balls.Length];
-        for (int i = 0; i < balls.Length; i++) startX[i] = balls[i].Position.X;
+        bodies = new Rigidbody?[balls.Length];
+        for (int i = 0; i < balls.Length; i++)
+        {
+            startX[i] = balls[i].Position.X;
+            bodies[i] = balls[i].GameObject.GetComponent<Rigidbody>();
+        }
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -65,7 +71,10 @@ public sealed class Avalanche : Behaviour
                 continue;
             }
             var p = ball.Position;
-            ball.Position = new Vector3(x, p.Y, p.Z);
+            // A kinematic ball is moved through the physics, so it meets a bike standing still (asleep) in its way.
+            var to = new Vector3(x, p.Y, p.Z);
+            if (bodies[i] is { } body) body.MovePosition(to);
+            else ball.Position = to;
             if (i < looks.Length) looks[i].LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -way * rolled / radius);
         }
     }

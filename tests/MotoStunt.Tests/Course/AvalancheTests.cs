@@ -40,11 +40,11 @@ public sealed class AvalancheTests : CourseTest
     }
 
     [Fact]
-    public void A_hull_waiting_in_the_snowballs_path_is_wrecked()
+    public void A_hull_standing_still_in_the_snowballs_path_is_wrecked()
     {
         CourseKit.Avalanche(null, 12f, 0f, 0f, 14f, 3, Gc.GameObject, 10f);
         var hull = Mover(VehicleParts.Collider, new Vector3(0f, 1f, 0f), new Vector3(0f, 0f, 24f));
-        Steps(25); // through the trigger and on to the balls' path, then held there
+        Steps(25); // through the trigger and on to the balls' path, then standing there (its body may fall asleep)
         hull.GetComponent<Engine.Physics.Rigidbody>()!.Velocity = Vector3.Zero;
         Steps(200);
         Assert.True(LogCount("gameover") >= 1);

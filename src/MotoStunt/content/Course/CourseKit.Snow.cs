@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Physics;
 using MotoStunt.Course;
 
 namespace MotoStunt.Content.Course;
@@ -32,6 +33,7 @@ public static partial class CourseKit
             // Queued up the slope, barely apart, so rolling at one speed they cross the line without a gap.
             var at = new Vector3(side + way * i * (2f * r + 0.1f), y, z + (i % 2 == 0 ? -0.3f : 0.3f));
             var ball = Hazard("Snowball", root.Transform, at, 0f, controller, new Vector3(2f * r, 2f * r, 1.7f * r), 3);
+            ball.AddComponent<Rigidbody>().IsKinematic = true;
             var look = Part("SnowballLook", ball.Transform, CourseLook.Ball, CourseLook.Snowball, new Vector3(0f, r, 0f), null, new Vector3(2f * r));
             Part("SnowballPatch", look.Transform, CourseLook.Ball, CourseLook.SnowballShade, new Vector3(0.22f, 0.18f, 0.2f), null, new Vector3(0.35f));
             avalanche.balls[i] = ball.Transform;
