@@ -133,8 +133,14 @@ public sealed partial class RunRecorder : Behaviour
         rec.StateHashes = hashes.ToArray();
         Recorded = rec;
         if (SavePath != null && rec.Save(SavePath))
+        {
+            double seconds = 0;
+            for (int i = 0; i < trace.FrameCount; i++) seconds += trace.FrameTime(i);
+            var invariant = System.Globalization.CultureInfo.InvariantCulture;
             Log.Info("ride recorded: " + Path.GetFileName(SavePath) + ", " + RunTime.Format(rec.Steps) + ", "
-                + PoseBytesPerSecond.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " pose bytes a second");
+                + PoseBytesPerSecond.ToString("0", invariant) + " pose bytes a second, "
+                + (trace.FrameCount / Math.Max(seconds, 1e-6)).ToString("0.0", invariant) + " frames a second");
+        }
     }
 
     /// <summary>A hash of the bike's body (pose and motion) and its wheels (spin and steer), bit for bit.</summary>
