@@ -17,7 +17,7 @@ public static partial class LevelCompleteScene
     /// </summary>
     static void TheRun(Transform panel, RunResults run)
     {
-        var rows = Ui.CreateRect("Run Rows", panel, MenuKit.Center, new Vector2(580, 170), new Vector2(0, 45)).Transform;
+        var rows = Ui.CreateRect("Run Rows", panel, MenuKit.Center, new Vector2(580, 170), new Vector2(0, 70)).Transform;
         run.Rings_text = Row(rows, "Rings", "RINGS", 0);
         run.Coins_text = Row(rows, "Coins", "COINS", 1);
         run.Time_text = Row(rows, "Time", "TIME", 2);
@@ -25,7 +25,7 @@ public static partial class LevelCompleteScene
         var newBest = Ui.CreateText("NewBest", rows, MenuKit.TopLeft, new Vector2(150, 36), new Vector2(330, -3 * 42 - 2), "NEW BEST!", 24, MenuKit.Ok, TextAlignment.MiddleLeft);
         newBest.Shadow = true;
         run.NewBest = newBest.GameObject;
-        run.NotCounted = Ui.CreateText("NotCounted", panel, MenuKit.Center, new Vector2(580, 28), new Vector2(0, -52),
+        run.NotCounted = Ui.CreateText("NotCounted", panel, MenuKit.Center, new Vector2(580, 28), new Vector2(0, -28),
             "Restarted at a ring: no best time, no medal", 20, MenuKit.Muted).GameObject;
 
         var (world, level) = Played();

@@ -34,8 +34,8 @@ public static partial class LevelCompleteScene
 
         TheRun(panel.Transform, results.GameObject.AddComponent<RunResults>());
 
-        Ui.CreateText("Cash Caption", panel.Transform, MenuKit.Center, new Vector2(560, 30), new Vector2(0, -92), "TOTAL CASH", 22, MenuKit.Muted);
-        var cash = Ui.CreateText("GoldCounterText", panel.Transform, MenuKit.Center, new Vector2(560, 56), new Vector2(0, -128), "0", 48, MenuKit.Title);
+        Ui.CreateText("Cash Caption", panel.Transform, MenuKit.Center, new Vector2(560, 30), new Vector2(0, -66), "TOTAL CASH", 22, MenuKit.Muted);
+        var cash = Ui.CreateText("GoldCounterText", panel.Transform, MenuKit.Center, new Vector2(560, 50), new Vector2(0, -100), "0", 44, MenuKit.Title);
         cash.Shadow = true;
         results.GoldCounterText = cash;
 
