@@ -21,7 +21,7 @@ public sealed class MedalTimeTests
     [InlineData("level 1 gold=12 silver=14 bronze=17.5", 12f, 14f, 17.5f)]
     [InlineData("level 1 gold=12", 12f, 12f * 1.15f, 12f * 1.35f)]
     [InlineData("level 1 gold=12 bronze=20", 12f, 12f * 1.15f, 20f)]
-    [InlineData("level 1 fuel=0.8", 10f, 10f * 1.15f, 10f * 1.35f)]   // none named: 380 m at 38 m/s
+    [InlineData("level 1 fuel=0.8", 12f, 12f * 1.15f, 12f * 1.35f)]   // none named: 380 m at 32 m/s, to the half second above
     public void A_header_names_its_medal_times_and_the_missing_ones_widen_from_gold(string header, float gold, float silver, float bronze)
     {
         var m = LevelMedals.For(Plan(header));

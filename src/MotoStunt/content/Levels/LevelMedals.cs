@@ -7,9 +7,10 @@ public static class LevelMedals
 {
     /// <summary>
     /// Average speed, in metres a second, of the gold time the game gives a level whose header names none: the
-    /// recorded expert rides of the courses hold 37 to 42 from the start light to the finish on the fastest bike.
+    /// recorded expert rides of the courses hold 28 to 48 from the start light to the finish on the sport bike, so
+    /// most earn gold and the slowest courses silver.
     /// </summary>
-    public const float FallbackGoldSpeed = 38f;
+    public const float FallbackGoldSpeed = 32f;
 
     /// <summary>The level's gold, silver and bronze in physics steps.</summary>
     public static MedalTimes For(LevelPlan plan) =>
