@@ -1,13 +1,13 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Input;
+using MotoStunt.Platform;
 using Engine.Physics;
 using MotoStunt.Bike;
 
 namespace MotoStunt.Session;
 
 /// <summary>
-/// The restart from the last ring: on T, the pad's Back button or the on-screen RING button, the bike goes back to
+/// The restart from the last ring: on its action (T and the pad's Back button as the game starts) or the RING button, the bike goes back to
 /// where it was when it passed the last ring, at the speed it had there, and the run's time takes a penalty. A run
 /// that used it is marked and never counts as a best time or a medal. The instant full restart (R) stays as it is.
 /// </summary>
@@ -36,7 +36,7 @@ public sealed class RingRestart : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.T) || Input.GetGamepadButtonDown(GamepadButton.Back)) RestartFromRing();
+        if (GameActions.RingRestart.Pressed) RestartFromRing();
     }
 
     protected override void FixedUpdate()
