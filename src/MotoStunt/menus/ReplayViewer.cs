@@ -30,6 +30,11 @@ public sealed class ReplayViewer : Behaviour
 
     int[] coinSteps = [];
 
+    /// <summary>The course's moving objects the recording names, each placed on its recorded world pose.</summary>
+    public Transform?[] Movers = [];
+
+    DecodedPoses? moverPoses;
+
     /// <summary>The level selection "Back" returns to.</summary>
     public string BackScene = SceneNames.LevelSelectionGreen;
 
@@ -67,6 +72,7 @@ public sealed class ReplayViewer : Behaviour
     {
         ride = recording;
         puppet = body;
+        moverPoses = Movers.Length == 0 ? null : PoseTrack.Decode(recording.MoverPoses, Movers.Length, recording.SampleCount, wide: true);
         coinSteps = new int[Coins.Length];
         var path = body.Poses.AnchorPos;
         for (int c = 0; c < Coins.Length; c++)
@@ -168,6 +174,7 @@ public sealed class ReplayViewer : Behaviour
             if (Rings[i] is { } ring) ring.SetActive(i >= ride.RingSteps.Length || step < ride.RingSteps[i]);
         for (int i = 0; i < Coins.Length; i++)
             if (Coins[i] is { } coin) coin.SetActive(step < coinSteps[i]);
+        PlaceMovers();
         if (SeekBar != null && LastStep > 0f) SeekBar.Value = step / LastStep;
         int hundredths = (int)(step * RunTime.HundredthsPerStep);
         if (hundredths != shownHundredths && Time_text != null)
@@ -176,6 +183,21 @@ public sealed class ReplayViewer : Behaviour
             Time_text.Text = RunTime.Format(hundredths / RunTime.HundredthsPerStep) + " / " + RunTime.Format(ride.Steps);
         }
         PlaceCamera();
+    }
+
+    void PlaceMovers()
+    {
+        if (moverPoses == null || ride == null || moverPoses.SampleCount == 0) return;
+        float at = Math.Clamp(step / ride.SampleEvery, 0f, moverPoses.SampleCount - 1);
+        int a = (int)at, b = Math.Min(a + 1, moverPoses.SampleCount - 1);
+        float t = at - a;
+        int n = moverPoses.PartCount;
+        for (int i = 0; i < Movers.Length; i++)
+        {
+            if (Movers[i] is not { } mover || mover.IsDestroyed) continue;
+            mover.SetPositionAndRotation(Vector3.Lerp(moverPoses.PartPos[a * n + i], moverPoses.PartPos[b * n + i], t),
+                Quaternion.Slerp(moverPoses.PartRot[a * n + i], moverPoses.PartRot[b * n + i], t));
+        }
     }
 
     void PlaceCamera()

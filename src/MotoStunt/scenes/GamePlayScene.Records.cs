@@ -73,6 +73,7 @@ public static partial class GamePlayScene
         recorder.Clock = clock;
         recorder.Bike = bike;
         recorder.Checking = checking;
+        recorder.Course = CourseGroup(level);
         var header = recorder.Header;
         header.Version = GameIdentity.Version;
         header.World = world;
@@ -128,6 +129,13 @@ public static partial class GamePlayScene
         text.Shadow = true;
         ghost.Difference_text = text;
         ghost.DifferenceCard = card.GameObject;
+    }
+
+    /// <summary>The group of course objects of level <paramref name="level"/> under "Level_Objectives".</summary>
+    static Transform? CourseGroup(int level)
+    {
+        var root = GameObject.Find("Level_Objectives");
+        return root != null && level >= 1 && level <= root.Transform.ChildCount ? root.Transform.GetChild(level - 1) : null;
     }
 
     static string[] StartingPrefs()

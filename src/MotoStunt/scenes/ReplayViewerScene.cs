@@ -53,6 +53,7 @@ public static class ReplayViewerScene
             LevelBuilder.Build(plan, course.Transform, look.Road, look.Ground, look.GroundTag, links);
             viewer.Rings = RingsInOrder(course.Transform);
             viewer.Coins = Coins(course.Transform);
+            viewer.Movers = Movers(course.Transform, ride);
             // The bike it was ridden on, built once to copy its meshes from, then put away.
             var source = BikeBuilder.Build(BikeModel.All[ride.Bike], "Replay Source", new Vector3(0f, -400f, 0f), Quaternion.Identity);
             puppet = PosePuppet.Build("Replay Bike", ride, source.Transform, null);
@@ -78,6 +79,24 @@ public static class ReplayViewerScene
         foreach (var ring in course.GameObject.GetComponentsInChildren<LevelObjectives>(true)) rings.Add(ring.GameObject);
         rings.Sort((a, b) => a.Transform.Position.Z.CompareTo(b.Transform.Position.Z));
         return rings.ToArray();
+    }
+
+    /// <summary>
+    /// The course objects the recording moves, found by their paths; their own behaviours and bodies are stilled so
+    /// only the recording moves them.
+    /// </summary>
+    static Transform?[] Movers(Transform course, RideRecording ride)
+    {
+        var movers = new Transform?[ride.Movers.Length];
+        for (int i = 0; i < movers.Length; i++)
+        {
+            var mover = PosePuppet.Find(course, ride.Movers[i]);
+            movers[i] = mover;
+            if (mover == null) continue;
+            if (mover.GameObject.GetComponent<Engine.Physics.Rigidbody>() is { } body) body.IsKinematic = true;
+            foreach (var b in mover.GameObject.GetComponents<Behaviour>()) b.Enabled = false;
+        }
+        return movers;
     }
 
     static GameObject?[] Coins(Transform course)

@@ -101,7 +101,7 @@ public sealed class PosePuppet
     }
 
     /// <summary>A part named by its path of "name#index" steps below <paramref name="root"/>, or null.</summary>
-    static Transform? Find(Transform root, string path)
+    public static Transform? Find(Transform root, string path)
     {
         var at = root;
         foreach (var step in path.Split('/'))

@@ -15,20 +15,27 @@ public sealed class PoseTrack
     const float Millimetre = 1000f, PositionLimit = 32.7f;
 
     readonly int parts;
+    readonly bool wide;
     readonly List<byte> bytes;
+    readonly float[] lastWide;
     readonly short[] lastWritten;
     readonly byte[] mask;
     readonly byte[] scratch;
     int samples;
 
-    /// <summary>A track for <paramref name="partCount"/> parts besides the anchor and the camera.</summary>
-    public PoseTrack(int partCount, int capacity = 256 * 1024)
+    /// <summary>
+    /// A track for <paramref name="partCount"/> parts besides the anchor and the camera; <paramref name="wide"/> parts
+    /// keep full positions (objects anywhere on the course) instead of millimetres within 32 m of the anchor.
+    /// </summary>
+    public PoseTrack(int partCount, int capacity = 256 * 1024, bool wide = false)
     {
         parts = partCount;
+        this.wide = wide;
         bytes = new List<byte>(capacity);
         lastWritten = new short[partCount * 7];
+        lastWide = new float[partCount * 3];
         mask = new byte[(partCount + 7) / 8];
-        scratch = new byte[partCount * PartBytes];
+        scratch = new byte[partCount * (PartBytes + 6)];
     }
 
     public int PartCount => parts;
@@ -48,13 +55,23 @@ public sealed class PoseTrack
             short x = Mm(partPos[p].X), y = Mm(partPos[p].Y), z = Mm(partPos[p].Z);
             var q = Canonical(partRot[p]);
             short qx = Unit(q.X), qy = Unit(q.Y), qz = Unit(q.Z), qw = Unit(q.W);
-            bool moved = samples == 0 || x != lastWritten[at] || y != lastWritten[at + 1] || z != lastWritten[at + 2]
+            bool movedWide = wide && (partPos[p].X != lastWide[p * 3] || partPos[p].Y != lastWide[p * 3 + 1] || partPos[p].Z != lastWide[p * 3 + 2]);
+            bool moved = samples == 0 || movedWide || (!wide && (x != lastWritten[at] || y != lastWritten[at + 1] || z != lastWritten[at + 2]))
                 || qx != lastWritten[at + 3] || qy != lastWritten[at + 4] || qz != lastWritten[at + 5] || qw != lastWritten[at + 6];
             if (!moved) continue;
             mask[p >> 3] |= (byte)(1 << (p & 7));
             lastWritten[at] = x; lastWritten[at + 1] = y; lastWritten[at + 2] = z;
             lastWritten[at + 3] = qx; lastWritten[at + 4] = qy; lastWritten[at + 5] = qz; lastWritten[at + 6] = qw;
-            for (int k = 0; k < 7; k++)
+            if (wide)
+            {
+                lastWide[p * 3] = partPos[p].X; lastWide[p * 3 + 1] = partPos[p].Y; lastWide[p * 3 + 2] = partPos[p].Z;
+                for (int k = 0; k < 3; k++)
+                {
+                    int b = BitConverter.SingleToInt32Bits(lastWide[p * 3 + k]);
+                    scratch[used++] = (byte)b; scratch[used++] = (byte)(b >> 8); scratch[used++] = (byte)(b >> 16); scratch[used++] = (byte)(b >> 24);
+                }
+            }
+            for (int k = wide ? 3 : 0; k < 7; k++)
             {
                 scratch[used++] = (byte)lastWritten[at + k];
                 scratch[used++] = (byte)(lastWritten[at + k] >> 8);
@@ -68,7 +85,7 @@ public sealed class PoseTrack
     public byte[] ToBytes() => bytes.ToArray();
 
     /// <summary>The track's samples decoded: <see cref="DecodedPoses"/>; null when the bytes do not hold that many whole samples.</summary>
-    public static DecodedPoses? Decode(byte[] data, int partCount, int sampleCount)
+    public static DecodedPoses? Decode(byte[] data, int partCount, int sampleCount, bool wide = false)
     {
         var d = new DecodedPoses(partCount, sampleCount);
         int at = 0, maskBytes = (partCount + 7) / 8;
@@ -87,7 +104,8 @@ public sealed class PoseTrack
                 {
                     if ((data[maskAt + (p >> 3)] & (1 << (p & 7))) != 0)
                     {
-                        pos[p] = new Vector3(S(data, ref at), S(data, ref at), S(data, ref at)) / Millimetre;
+                        pos[p] = wide ? new Vector3(F(data, ref at), F(data, ref at), F(data, ref at))
+                            : new Vector3(S(data, ref at), S(data, ref at), S(data, ref at)) / Millimetre;
                         rot[p] = Quaternion.Normalize(new Quaternion(S(data, ref at), S(data, ref at), S(data, ref at), S(data, ref at)));
                     }
                     d.PartPos[s * partCount + p] = pos[p];

@@ -12,7 +12,7 @@ namespace MotoStunt.Session;
 public sealed class RideRecording
 {
     const string Magic = "MOTOSTUNT-RIDE";
-    const int Format = 1;
+    const int Format = 2;
 
     public string Version = "";
     public string World = "";
@@ -39,6 +39,10 @@ public sealed class RideRecording
     public string[] Parts = [];
     public int SampleCount;
     public byte[] Poses = [];
+
+    /// <summary>The course objects that move (bodies and walking animals), as paths below the level's group, and their world poses at the same samples.</summary>
+    public string[] Movers = [];
+    public byte[] MoverPoses = [];
 
     /// <summary>The input of every frame from the scene's load, as <see cref="Engine.Input.InputTrace"/> bytes.</summary>
     public byte[] Input = [];
@@ -67,6 +71,9 @@ public sealed class RideRecording
             foreach (var p in Parts) w.Write(p);
             w.Write(SampleCount);
             w.Write(Poses.Length); w.Write(Poses);
+            w.Write(Movers.Length);
+            foreach (var m in Movers) w.Write(m);
+            w.Write(MoverPoses.Length); w.Write(MoverPoses);
             w.Write(Input.Length); w.Write(Input);
             w.Write(HashEvery);
             w.Write(StateHashes.Length);
@@ -107,6 +114,9 @@ public sealed class RideRecording
             for (int i = 0; i < rec.Parts.Length; i++) rec.Parts[i] = r.ReadString();
             rec.SampleCount = r.ReadInt32();
             rec.Poses = r.ReadBytes(Count(r.ReadInt32()));
+            rec.Movers = new string[Count(r.ReadInt32())];
+            for (int i = 0; i < rec.Movers.Length; i++) rec.Movers[i] = r.ReadString();
+            rec.MoverPoses = r.ReadBytes(Count(r.ReadInt32()));
             rec.Input = r.ReadBytes(Count(r.ReadInt32()));
             rec.HashEvery = r.ReadInt32();
             rec.StateHashes = new ulong[Count(r.ReadInt32())];

@@ -21,6 +21,9 @@ public sealed partial class RunRecorder : Behaviour
     /// <summary>What the recording says about the run before it is saved (world, level, bike, prefs, seed, version).</summary>
     public RideRecording Header = new();
 
+    /// <summary>The level's group of course objects, whose moving objects are recorded with the bike.</summary>
+    public Transform? Course;
+
     /// <summary>Where the finished run is saved, or null to keep it in memory only.</summary>
     public string? SavePath;
 
@@ -32,6 +35,10 @@ public sealed partial class RunRecorder : Behaviour
     Transform[] parts = [];
     Vector3[] partPos = [];
     Quaternion[] partRot = [];
+    PoseTrack? moverPoses;
+    Transform[] movers = [];
+    Vector3[] moverPos = [];
+    Quaternion[] moverRot = [];
     readonly List<ulong> hashes = new(4096);
     readonly List<WheelCollider> wheels = new();
     Rigidbody? body;
@@ -69,6 +76,24 @@ public sealed partial class RunRecorder : Behaviour
         poses = new PoseTrack(parts.Length);
         Header.Parts = new string[parts.Length];
         for (int i = 0; i < parts.Length; i++) Header.Parts[i] = PathBelow(Bike.Transform, parts[i]);
+        FindMovers();
+    }
+
+    /// <summary>The course's objects that can move: those with a body, and the animals that walk.</summary>
+    void FindMovers()
+    {
+        if (Course == null) return;
+        var found = new List<Transform>();
+        foreach (var body in Course.GameObject.GetComponentsInChildren<Rigidbody>(true))
+            if (!found.Contains(body.Transform)) found.Add(body.Transform);
+        foreach (var walker in Course.GameObject.GetComponentsInChildren<Engine.Navigation.NavMeshAgent>(true))
+            if (!found.Contains(walker.Transform)) found.Add(walker.Transform);
+        movers = found.ToArray();
+        moverPos = new Vector3[movers.Length];
+        moverRot = new Quaternion[movers.Length];
+        moverPoses = new PoseTrack(movers.Length, 64 * 1024, wide: true);
+        Header.Movers = new string[movers.Length];
+        for (int i = 0; i < movers.Length; i++) Header.Movers[i] = PathBelow(Course, movers[i]);
     }
 
     protected override void OnDestroy()
@@ -110,6 +135,16 @@ public sealed partial class RunRecorder : Behaviour
         }
         var cam = Camera.Main?.Transform;
         poses!.Write(at, turn, cam?.Position ?? at, cam?.Rotation ?? turn, partPos, partRot);
+        if (moverPoses == null) return;
+        for (int i = 0; i < movers.Length; i++)
+        {
+            // A destroyed object stays where it was last seen.
+            if (movers[i].IsDestroyed) continue;
+            moverPos[i] = movers[i].Position;
+            moverRot[i] = movers[i].Rotation;
+        }
+        // World poses, in full: the anchor is the world's origin.
+        moverPoses.Write(Vector3.Zero, Quaternion.Identity, Vector3.Zero, Quaternion.Identity, moverPos, moverRot);
     }
 
     /// <summary>The finish: the run becomes a recording, saved as the level's last completed run.</summary>
@@ -129,6 +164,7 @@ public sealed partial class RunRecorder : Behaviour
         for (int i = 0; i < rec.RingSteps.Length; i++) rec.RingSteps[i] = Clock.RingStep(i);
         rec.SampleCount = poses!.SampleCount;
         rec.Poses = poses.ToBytes();
+        rec.MoverPoses = moverPoses?.ToBytes() ?? [];
         rec.Input = trace!.ToBytes();
         rec.StateHashes = hashes.ToArray();
         Recorded = rec;

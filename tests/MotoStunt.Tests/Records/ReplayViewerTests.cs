@@ -7,7 +7,7 @@ using MotoStunt.Session;
 
 namespace MotoStunt.Tests.Records;
 
-/// <summary>The replay viewer: a seek lands on the recorded state, pause holds it, speed and cameras change as asked.</summary>
+/// <summary>The replay viewer: a seek lands on the recorded state (bike and course), pause holds it, speed and cameras change as asked.</summary>
 public sealed class ReplayViewerTests : IDisposable
 {
     readonly RideRun run = new();
@@ -30,11 +30,13 @@ public sealed class ReplayViewerTests : IDisposable
     }
 
     [Fact]
-    public void A_seek_lands_on_the_recorded_state_and_the_rings_passed_by_then_are_gone()
+    public void A_seek_lands_on_the_recorded_state_of_the_bike_and_the_moving_course_objects_and_the_rings_passed_by_then_are_gone()
     {
         string path = Recorded();
         var rec = RideRecording.FromBytes(File.ReadAllBytes(path), out _)!;
         var poses = PoseTrack.Decode(rec.Poses, rec.Parts.Length, rec.SampleCount)!;
+        var movers = PoseTrack.Decode(rec.MoverPoses, rec.Movers.Length, rec.SampleCount, wide: true)!;
+        Assert.NotEmpty(rec.Movers);   // the level's crushable props
         var checks = new List<string>();
         int frame = 0;
         int code = View(path, "0.1 tap PlayPause\n2 quit\n", viewer =>
@@ -49,6 +51,10 @@ public sealed class ReplayViewerTests : IDisposable
                 var bike = GameObject.Find("Replay Bike")!.Transform;
                 var want = poses.AnchorPos[step / rec.SampleEvery];
                 if (Vector3.Distance(bike.Position, want) > 1e-4f) checks.Add($"at step {step} the bike is at {bike.Position}, recorded {want}");
+                int sample = step / rec.SampleEvery;
+                for (int m = 0; m < viewer.Movers.Length; m++)
+                    if (viewer.Movers[m] is { } mover && Vector3.Distance(mover.Position, movers.PartPos[sample * movers.PartCount + m]) > 1e-3f)
+                        checks.Add($"at step {step} {rec.Movers[m]} is at {mover.Position}, recorded {movers.PartPos[sample * movers.PartCount + m]}");
                 int gone = viewer.Rings.Count(r => r != null && !r.ActiveSelf);
                 if (gone != ring + 1) checks.Add($"at step {step} {gone} rings are gone, {ring + 1} were passed");
             }
