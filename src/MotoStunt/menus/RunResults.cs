@@ -84,7 +84,7 @@ public sealed class RunResults : Behaviour
     }
 
     /// <summary>The world and level just played, from the store; no world when "Mode" names none.</summary>
-    static (string? World, int Level) PlayedLevel()
+    internal static (string? World, int Level) PlayedLevel()
     {
         string mode = PlayerPrefs.GetString(ProgressKeys.Mode);
         if (mode == ProgressKeys.Green) return (mode, PlayerPrefs.GetInt(ProgressKeys.Level_Green));

@@ -28,7 +28,7 @@ public static partial class LevelCompleteScene
         run.NotCounted = Ui.CreateText("NotCounted", panel, MenuKit.Center, new Vector2(580, 28), new Vector2(0, -28),
             "Restarted at a ring: no best time, no medal", 20, MenuKit.Muted).GameObject;
 
-        var (world, level) = Played();
+        var (world, level) = RunResults.PlayedLevel();
         var plan = world != null ? LevelFiles.Load(world).Level(level, out _) : null;
         if (plan != null) run.medals = LevelMedals.For(plan);
         var badge = Ui.CreateImage("MedalBadge", rows, MenuKit.TopRight, new Vector2(120, 120), new Vector2(-10, -20), MedalLook.Colour(Medal.Gold), ImageShape.Ellipse);
@@ -50,13 +50,5 @@ public static partial class LevelCompleteScene
         float y = -index * 42f;
         Ui.CreateText(name + " Caption", rows, MenuKit.TopLeft, new Vector2(140, 36), new Vector2(20, y), caption, 22, MenuKit.Muted, TextAlignment.MiddleLeft);
         return Ui.CreateText(name + "_text", rows, MenuKit.TopLeft, new Vector2(180, 36), new Vector2(150, y), "", 30, MenuKit.Caption, TextAlignment.MiddleLeft);
-    }
-
-    static (string? World, int Level) Played()
-    {
-        string mode = PlayerPrefs.GetString(ProgressKeys.Mode);
-        if (mode == ProgressKeys.Green) return (mode, PlayerPrefs.GetInt(ProgressKeys.Level_Green));
-        if (mode == ProgressKeys.Snow) return (mode, PlayerPrefs.GetInt(ProgressKeys.Level_Snow));
-        return (null, 0);
     }
 }
