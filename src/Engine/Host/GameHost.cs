@@ -75,6 +75,7 @@ public static class GameHost
         if (!options.Headless)
         {
             window = openWindow();
+            if (script != null) script.Screenshot = window.SaveScreenshot;
             if (!window.Open(1280, 720, game.Title))
             {
                 const string NoDisplay = "no display was found, so the game cannot open its window; to play without one, run it with --headless (for example --headless --seconds 5)";

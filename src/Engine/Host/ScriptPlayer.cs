@@ -17,6 +17,9 @@ public sealed class ScriptPlayer
     bool releasePointer;
     Vector2 pointer;
 
+    /// <summary>Saves a screenshot of the last drawn frame to a path; unset in a headless run, where a shot is skipped.</summary>
+    public Action<string>? Screenshot { get; set; }
+
     /// <summary>The parsed events in time order.</summary>
     public IReadOnlyList<ScriptEvent> Events => events;
 
@@ -68,6 +71,9 @@ public sealed class ScriptPlayer
         string arg = parts.Length > 2 ? parts[2].Trim() : "";
         switch (verb)
         {
+            case "shot":
+                if (arg.Length == 0) throw new UsageException($"{Where()}: 'shot' needs a file to save the picture in");
+                return new ScriptEvent(number, time, verb, arg, Key.None, default);
             case "tap" or "press" or "release" or "dump":
                 if (arg.Length == 0) throw new UsageException($"{Where()}: '{verb}' needs an object name");
                 return new ScriptEvent(number, time, verb, arg, Key.None, default);
@@ -140,6 +146,9 @@ public sealed class ScriptPlayer
                     break;
                 case "dump":
                     Dump(e);
+                    break;
+                case "shot":
+                    Screenshot?.Invoke(e.Argument);
                     break;
                 case "quit":
                     Application.Quit(0);

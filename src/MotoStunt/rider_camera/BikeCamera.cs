@@ -58,6 +58,9 @@ public sealed partial class BikeCamera : Behaviour
             }
         }
         Switch = 1;
+        chasePitch = Angle;
+        chaseYaw = chaseHeading = Transform.EulerAngles.Y;
+        FindLoops();
     }
 
     protected override void Update()
@@ -77,8 +80,12 @@ public sealed partial class BikeCamera : Behaviour
         if (Input.GetKeyDown(Key.C)) CameraSwitch();
 
         if (bikeScript.crash) CrashView();
-        else if (Switch == 0) ChaseView();
-        else ViewPoint();
+        else if (Switch == 0)
+        {
+            ChaseView();
+            WatchLoops(true);
+        }
+        else WatchLoops(ViewPoint());
 
         ShowBikeUI();
     }

@@ -49,13 +49,20 @@ public sealed class RideInput : Behaviour
 
         bool hand = Input.GetKey(Key.Space) || Input.GetGamepadButton(GamepadButton.South);
         if (hand != brake) cam.BikeHandBrake(brake = hand);
+        // On a manual bike the shoulder buttons change gear; elsewhere the right one boosts and the left one works the siren.
+        bool manual = !bike.bikeSetting.automaticGear;
         bool nitro = Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift)
-            || Input.GetGamepadButton(GamepadButton.West) || Input.GetGamepadButton(GamepadButton.RightShoulder);
+            || Input.GetGamepadButton(GamepadButton.West) || (!manual && Input.GetGamepadButton(GamepadButton.RightShoulder));
         if (nitro != boost) cam.BikeShift(boost = nitro);
 
         if (Input.GetGamepadButtonDown(GamepadButton.East)) cam.RestBike();
         if (Input.GetGamepadButtonDown(GamepadButton.North)) cam.CameraSwitch();
-        if (Input.GetGamepadButtonDown(GamepadButton.LeftShoulder)) cam.PoliceLightSwitch();
+        if (manual)
+        {
+            if (Input.GetGamepadButtonDown(GamepadButton.RightShoulder)) cam.GearUp();
+            if (Input.GetGamepadButtonDown(GamepadButton.LeftShoulder)) cam.GearDown();
+        }
+        else if (Input.GetGamepadButtonDown(GamepadButton.LeftShoulder)) cam.PoliceLightSwitch();
 
         // In the air the throttle keys (or the stick, or the pad's cross) tip the nose down and up.
         bool airborne = !bike.grounded;

@@ -60,10 +60,25 @@ public static partial class GamePlayScene
         BikeBuilder.ConnectRiders(holder);
         var gate = holder.AddComponent<RideGate>();
         gate.Bike = control;
-        Dialogs(controller, gate);
+        Dialogs(controller, gate, !control.bikeSetting.automaticGear);
         LayOutLevels(Objectives(controller, MotoStunt.Course.LevelRules.RingsRequired(level.Number)), look, level);
+        HoldStartSignals(gate);
         DrivingControls(controller, cameraObject, bike);
         RideChosenBike(bikeSwitch, chosen, cameraObject);
         WatchForFalls(controller, bike);
+    }
+
+    /// <summary>The traffic light shows red under the intro dialogs and counts in only when the rider starts.</summary>
+    static void HoldStartSignals(RideGate gate)
+    {
+        var signals = new List<Behaviour>();
+        foreach (var lamps in GameObject.FindObjectsOfType<MotoStunt.Course.TrafficLamps>())
+        {
+            if (lamps.red != null && lamps.redOn != null) lamps.red.Material = lamps.redOn;
+            signals.Add(lamps);
+        }
+        foreach (var beep in GameObject.FindObjectsOfType<MotoStunt.Course.TrafficLightScript>()) signals.Add(beep);
+        foreach (var signal in signals) signal.Enabled = false;
+        gate.Signals = signals.ToArray();
     }
 }
