@@ -11,8 +11,8 @@ public static class LayoutKinds
 {
     public const string Level = "level";
 
-    /// <summary>A place along the course: courses run up to about 3 km.</summary>
-    public static readonly FieldRange Along = new(-500f, 3500f, Along: true);
+    /// <summary>A place along the course: courses run up to a few km.</summary>
+    public static readonly FieldRange Along = new(-1000f, 5000f, Along: true);
 
     /// <summary>A height above the world's ground level.</summary>
     public static readonly FieldRange Height = new(-30f, 60f);
@@ -31,7 +31,7 @@ public static class LayoutKinds
 
     /// <summary>Fields of a "level" header line.</summary>
     public static readonly LayoutKind LevelHeader = new(Level, "starts a level's section: level 3 fuel=1.2",
-        Optional("fuel", 1f, new FieldRange(0.05f, 3f)));
+        Optional("fuel", 1f, new FieldRange(0.05f, 5f)));
 
     public static readonly LayoutKind[] All =
     {
@@ -59,7 +59,8 @@ public static class LayoutKinds
             { Placement = Placement.OnGround },
         new("pusher", "a pad at z that swings the gate board hinged at board down into a bridge ahead", Needed("z", Along), Needed("board", Along), Optional("y", 0f, Height))
             { Placement = Placement.OnGround },
-        new("plank", "a plank over a gap that falls away once ridden over", Needed("z", Along), Optional("y", 0f, Height), Optional("length", 5f, new FieldRange(1f, 40f))),
+        new("plank", "a plank over a gap that falls away once ridden over", Needed("z", Along), Optional("y", 0f, Height), Optional("length", 5f, new FieldRange(1f, 40f)))
+            { Deck = true },
         new("animal", "an animal beside or on the track, roaming round where it stands", Needed("z", Along), Optional("x", 12f, Side), Switch("still"),
             OneOf("name", "Zebra", "Gazelle", "Buffalo", "Elephant", "Hippo", "Hyena", "cheetah", "LionSV", "Tiger", "lioness")),
         new("prop", "a row of crushable props", Needed("z", Along), Optional("y", 0f, Height), Optional("x", 0f, Side), Optional("count", 1f, Count), Optional("spacing", 2f, Spacing), OneOf("look", "crate", "barrel", "knock"))
