@@ -126,12 +126,15 @@ public sealed class ScriptPlayer
                 case "tap":
                     var tapped = Control(e);
                     tapped.ScriptRelease();
+                    InputFeed.Recording?.NoteControl(new InputTrace.ControlEvent(e.Argument, true, true));
                     break;
                 case "press":
                     Control(e);
+                    InputFeed.Recording?.NoteControl(new InputTrace.ControlEvent(e.Argument, true, false));
                     break;
                 case "release":
                     Control(e, press: false).ScriptRelease();
+                    InputFeed.Recording?.NoteControl(new InputTrace.ControlEvent(e.Argument, false, true));
                     break;
                 case "key-down":
                     InputFeed.SetScriptKey(e.Key, true);
@@ -170,6 +173,19 @@ public sealed class ScriptPlayer
 
     /// <summary>"FILE line N": where a run-time fault of the script was written.</summary>
     string Where(in ScriptEvent e) => source + " line " + e.Line.ToString(CultureInfo.InvariantCulture);
+
+
+    /// <summary>Plays back a control press a recorded run's script made; a control that is not there is logged, as the run has parted.</summary>
+    public static void PlayControl(InputTrace.ControlEvent e)
+    {
+        var control = GameObject.Find(e.Name)?.GetComponent<IScriptControl>();
+        if (control == null || (e.Press && !control.ScriptPress()))
+        {
+            Log.Warning("input trace: the control '" + e.Name + "' could not be pressed");
+            return;
+        }
+        if (e.Release) control.ScriptRelease();
+    }
 
     void Dump(ScriptEvent e)
     {

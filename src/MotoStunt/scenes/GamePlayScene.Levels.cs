@@ -17,7 +17,7 @@ public static partial class GamePlayScene
     /// be played. Faults of the other levels do not stop it.
     /// </summary>
     static LevelPlan? ChooseLevel(WorldLook look, out LayoutError? fault) =>
-        LevelFiles.Load(look.Name).Level(ChosenLevel(look.Name), out fault);
+        LevelWatch.Load(look.Name, ChosenLevel(look.Name)).Level(ChosenLevel(look.Name), out fault);
 
     /// <summary>
     /// Gives the manager's <c>Level_Objectives</c> a group for each of the world's ten levels and builds the chosen
@@ -37,7 +37,16 @@ public static partial class GamePlayScene
             if (n == chosen.Number) LevelBuilder.Build(chosen, group.Transform, look.Road, look.Ground, look.GroundTag, links);
         }
         manager.Level_Objectives = groups;
-        if (manager.FuelBar_Decreaser != null) manager.FuelBar_Decreaser.Transform.LocalScale = new Vector3(chosen.Fuel, 1f, 1f);
+        if (manager.FuelBar_Decreaser is { } fuel)
+        {
+            // The bar drains by the same amount a frame whatever its length; a level with more than a full bar draws
+            // it shorter, so the gauge shows the fraction of the level's own bar that is left.
+            fuel.Transform.LocalScale = new Vector3(chosen.Fuel, 1f, 1f);
+            if (chosen.Fuel > 1f && fuel.GetComponent<Engine.UI.RectTransform>() is { } rect)
+                rect.SizeDelta = new Vector2(rect.SizeDelta.X / chosen.Fuel, rect.SizeDelta.Y);
+            var gauge = GameObject.FindObjectOfType<FuelGauge>();
+            if (gauge != null) gauge.authored = MathF.Max(1f, chosen.Fuel);
+        }
     }
 
     /// <summary>Every garage bike waits where the level's layout starts.</summary>

@@ -173,4 +173,45 @@ public sealed class WildlifeTests : CourseTest
         Assert.True(Dead(zebra));
         Assert.False(Dead(buffalo));
     }
+
+    /// <summary>A zebra set to cross the road at z 0 from x 8 to -8 at 4 m/s once the bike is 50 m off, and a stand-in bike.</summary>
+    (AnimalCrossing Crossing, GameObject Bike) CrossingZebra(bool back)
+    {
+        var zebra = Animal("Zebra", new Vector3(8f, 0f, 0f));
+        var crossing = zebra.AddComponent<AnimalCrossing>();
+        (crossing.from, crossing.to, crossing.speed, crossing.sense, crossing.back, crossing.pause) =
+            (new Vector3(8f, 0f, 0f), new Vector3(-8f, 0f, 0f), 4f, 50f, back, 1f);
+        var bike = new GameObject("Bike") { Tag = MotoStunt.Session.GameController.VehicleTag };
+        bike.Transform.Position = new Vector3(0f, 0f, -80f);
+        return (crossing, bike);
+    }
+
+    [Theory]
+    [InlineData(1f / 60f, false, 1.5f, 2f)]
+    [InlineData(1f / 20f, false, 1.5f, 2f)]
+    [InlineData(1f / 144f, false, 6f, -8f)]   // across, and it stays there
+    [InlineData(1f / 60f, true, 6f, -4f)]     // 4 s across, 1 s rest, 1 s back
+    [InlineData(1f / 20f, true, 6f, -4f)]
+    public void A_crossing_animal_waits_for_the_bike_then_crosses_at_its_pace_at_any_frame_rate(float frame, bool back, float after, float x)
+    {
+        var (crossing, bike) = CrossingZebra(back);
+        for (int i = 0; i < 60; i++) Runtime.Current.Frame(frame);
+        Assert.False(crossing.Crossing);
+        Assert.Equal(8f, crossing.Transform.Position.X, 0.01f);
+
+        bike.Transform.Position = new Vector3(0f, 0f, -45f);
+        Runtime.Current.Frame(frame);
+        Assert.True(crossing.Crossing);
+        int frames = (int)MathF.Round(after / frame);
+        for (int i = 0; i < frames; i++) Runtime.Current.Frame(frame);
+        Assert.Equal(x, crossing.Transform.Position.X, 0.05f);
+    }
+
+    [Theory]
+    [InlineData("Buffalo", true)]
+    [InlineData("Zebra", false)]
+    public void Riding_into_a_heavy_animal_throws_the_rider_a_light_one_only_falls(string name, bool throws)
+    {
+        Assert.Equal(throws, Animal(name, new Vector3(0f, 0f, 0f)).GetComponentInChildren<AnimalHitBox>()!.throwsRider);
+    }
 }

@@ -111,8 +111,8 @@ public class LayoutParserTests
     [InlineData("level two\n", 1, "level", "got 'two'")]
     [InlineData("road from=0 to=10\n" + Level1, 1, "level", "before any 'level' line")]
     [InlineData("level 1 fuel=lots\n" + ThreeRings, 1, "fuel", "not a number")]
-    [InlineData("level 1 fuel=0\n" + ThreeRings, 1, "fuel", "between 0.05 and 5")]
-    [InlineData("level 1 fuel=6\n" + ThreeRings, 1, "fuel", "between 0.05 and 5")]
+    [InlineData("level 1 fuel=0\n" + ThreeRings, 1, "fuel", "between 0.05 and 4")]
+    [InlineData("level 1 fuel=4.5\n" + ThreeRings, 1, "fuel", "between 0.05 and 4")]
     [InlineData(Level1 + "level 1\n" + Course + ThreeRings, 8, "level", "laid out twice (first on line 1)")]
     public void Bad_level_headers_are_named_too(string text, int lineNo, string field, string message)
     {

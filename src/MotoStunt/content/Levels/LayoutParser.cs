@@ -9,6 +9,9 @@ namespace MotoStunt.Content;
 public static class LayoutParser
 {
     /// <summary>Parses a number in the invariant culture; NaN when it is not a plain finite number.</summary>
+    /// <summary>The most fuel a level may carry: four full bars.</summary>
+    public const float MaxFuel = 4f;
+
     public static float ParseNumber(string text) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v) ? v : float.NaN;
 
@@ -76,9 +79,32 @@ public static class LayoutParser
         }
         var values = Fields(layout, LayoutKinds.LevelHeader, words, 2, lineNo, n, out bool ok);
         float fuel = ok && values.TryGetValue("fuel", out var f) ? ParseNumber(f) : LayoutKinds.LevelHeader.Field("fuel").Default;
-        var plan = new LevelPlan(n, lineNo, fuel);
+        var plan = new LevelPlan(n, lineNo, fuel) { Medals = MedalSeconds(layout, values, lineNo, n) };
         layout.Levels.Add(n, plan);
         return plan;
+    }
+
+    /// <summary>
+    /// The header's gold, silver and bronze times in seconds (0 where it names none); each must be above 0 and no
+    /// faster than the medal above it.
+    /// </summary>
+    static (float Gold, float Silver, float Bronze) MedalSeconds(WorldLayout layout, Dictionary<string, string> values, int lineNo, int level)
+    {
+        var seconds = new float[3];
+        string[] names = ["gold", "silver", "bronze"];
+        float faster = 0f;
+        for (int i = 0; i < 3; i++)
+        {
+            if (!values.TryGetValue(names[i], out var text)) continue;
+            float v = ParseNumber(text);
+            if (float.IsNaN(v)) continue;
+            if (v <= 0f || v > 3600f)
+                layout.Fail(level, new LayoutError(layout.File, lineNo, names[i], $"must be a time above 0 and at most 3600 seconds, got {text}"));
+            else if (v < faster)
+                layout.Fail(level, new LayoutError(layout.File, lineNo, names[i], $"must not be faster than the medal above it ({faster.ToString(CultureInfo.InvariantCulture)} s), got {text}"));
+            else seconds[i] = faster = v;
+        }
+        return (seconds[0], seconds[1], seconds[2]);
     }
 
     /// <summary>The name=value fields of a line, checked against its kind; <paramref name="ok"/> is false after any fault.</summary>
