@@ -13,9 +13,24 @@ public sealed partial class BikeCamera
     public GameObject? shiftPromptPlate;
 
     /// <summary>What the prompt says in neutral or reverse with the throttle open, and when the engine runs past its change-up speed.</summary>
-    public const string NeutralPrompt = "NEUTRAL: shift up with PAGE UP or GEAR +  [RB]";
-    public const string ReversePrompt = "REVERSE: shift up with PAGE UP or GEAR +  [RB]";
-    public const string ShiftUpPrompt = "SHIFT UP: PAGE UP or GEAR +  [RB]";
+    enum GearPrompt { None, Neutral, Reverse, ShiftUp }
+
+    GearPrompt shownPrompt;
+
+    /// <summary>What the prompt says in neutral with the throttle open, the keys as bound now.</summary>
+    public static string NeutralPrompt => PromptText(GearPrompt.Neutral);
+
+    /// <summary>The prompt's words with the gear-up key and pad input as bound (made when the prompt changes, not each frame).</summary>
+    static string PromptText(GearPrompt prompt)
+    {
+        string how = MotoStunt.Platform.GameActions.GearUp.KeyCaption + " or GEAR +  [" + Engine.Input.PadInputs.Caption(MotoStunt.Platform.GameActions.GearUp.Pad) + "]";
+        return prompt switch
+        {
+            GearPrompt.Neutral => "NEUTRAL: shift up with " + how,
+            GearPrompt.Reverse => "REVERSE: shift up with " + how,
+            _ => "SHIFT UP: " + how,
+        };
+    }
 
     /// <summary>One gear up on a manual bike (the automatic box changes by itself).</summary>
     public void GearUp()
@@ -37,15 +52,16 @@ public sealed partial class BikeCamera
         if (gearButtons != null && gearButtons.ActiveSelf != manual) gearButtons.SetActive(manual);
         if (shiftPrompt == null) return;
 
-        string prompt = "";
+        var prompt = GearPrompt.None;
         if (manual && !bike.crash && bike.accelFwd > 0f)
         {
-            if (bike.NeutralGear) prompt = NeutralPrompt;
-            else if (bike.currentGear == 0) prompt = ReversePrompt;
-            else if (bike.motorRPM > bike.bikeSetting.shiftUpRPM && bike.currentGear < bike.bikeSetting.gears.Length - 1) prompt = ShiftUpPrompt;
+            if (bike.NeutralGear) prompt = GearPrompt.Neutral;
+            else if (bike.currentGear == 0) prompt = GearPrompt.Reverse;
+            else if (bike.motorRPM > bike.bikeSetting.shiftUpRPM && bike.currentGear < bike.bikeSetting.gears.Length - 1) prompt = GearPrompt.ShiftUp;
         }
-        bool show = prompt.Length > 0;
-        if (show && !ReferenceEquals(shiftPrompt.Text, prompt)) shiftPrompt.Text = prompt;
+        bool show = prompt != GearPrompt.None;
+        if (show && prompt != shownPrompt) shiftPrompt.Text = PromptText(prompt);
+        shownPrompt = prompt;
         var shown = shiftPromptPlate ?? shiftPrompt.GameObject;
         if (shown.ActiveSelf != show) shown.SetActive(show);
     }

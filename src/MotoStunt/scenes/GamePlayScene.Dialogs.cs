@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Input;
 using Engine.UI;
+using MotoStunt.Platform;
 using MotoStunt.Menus;
 using MotoStunt.Session;
 using Color = Engine.Rendering.Color;
@@ -72,12 +73,16 @@ public static partial class GamePlayScene
     static Image HowToRide(Transform dialogs, string name, bool shown, bool manualGears)
     {
         var panel = MenuKit.ModalPanel(dialogs, name, "HOW TO RIDE", new Vector2(760, 470), shown);
+        // The keys as the player bound them.
+        string steer = GameActions.SteerLeft.KeyAt(0) == Key.None || GameActions.SteerRight.KeyAt(0) == Key.None
+            ? GameActions.SteerLeft.KeyCaption + " / " + GameActions.SteerRight.KeyCaption
+            : KeyNames.Caption(GameActions.SteerLeft.KeyAt(0)) + " / " + KeyNames.Caption(GameActions.SteerRight.KeyAt(0));
         var rows = new List<(string Key, string Action)>
         {
-            ("UP / W", "throttle"), ("DOWN / S", "brake, then reverse"), ("LEFT / RIGHT", "lean and steer"),
-            ("SPACE", "hand-brake"), ("SHIFT", "nitro boost"), ("ESC", "pause"),
+            (GameActions.Throttle.KeyCaption, "throttle"), (GameActions.Brake.KeyCaption, "brake, then reverse"), (steer, "lean and steer"),
+            (GameActions.HandBrake.KeyCaption, "hand-brake"), (GameActions.Boost.KeyCaption, "nitro boost"), ("ESC / " + GameActions.Pause.KeyCaption, "pause"),
         };
-        if (manualGears) rows.Insert(1, ("PAGE UP / DOWN", "change gear (starts in neutral)"));
+        if (manualGears) rows.Insert(1, (GameActions.GearUp.KeyCaption + " / " + GameActions.GearDown.KeyCaption, "change gear (starts in neutral)"));
         float step = manualGears ? 38f : 40f, top = manualGears ? 128f : 110f;
         for (int i = 0; i < rows.Count; i++)
         {

@@ -147,25 +147,6 @@ public static class MenuKit
         else keys.Bind(Key.Escape, target, operation, argument);
     }
 
-    /// <summary>The settings panel: three volume sliders and fullscreen; opened by a button bound to its <see cref="PanelSwitch"/>.</summary>
-    public static PanelSwitch SettingsPanel(Transform canvas)
-    {
-        var panel = ModalPanel(canvas, "Settings", "SETTINGS", new Vector2(620, 470));
-        var settings = panel.Transform.Parent!.GameObject.AddComponent<SettingsPanel>();
-        settings.Master = Slider(panel.Transform, settings, "Master Volume", "MASTER", 110);
-        settings.Music = Slider(panel.Transform, settings, "Music Volume", "MUSIC", 30);
-        settings.Effects = Slider(panel.Transform, settings, "Effects Volume", "EFFECTS", -50);
-        Button(panel.Transform, settings, "ToggleFullscreen", "FULLSCREEN", Center, new Vector2(-140, -150), new Vector2(250, 60), 24).Colored(SecondaryButton);
-        Button(panel.Transform, settings, "Close", "DONE", Center, new Vector2(140, -150), new Vector2(250, 60), 24);
-        return panel.Transform.Parent!.GameObject.GetComponent<PanelSwitch>()!;
-    }
-
-    static Scrollbar Slider(Transform panel, SettingsPanel settings, string name, string caption, float y)
-    {
-        Ui.CreateText(name + " Caption", panel, Center, new Vector2(200, 40), new Vector2(-180, y), caption, 24, Caption, TextAlignment.MiddleLeft);
-        var bar = Ui.CreateScrollbar(name, panel, Center, new Vector2(300, 28), new Vector2(90, y));
-        bar.Size = 0.12f;
-        bar.ValueChanged.Bind(settings, "Apply");
-        return bar;
-    }
+    /// <summary>The settings screen (controls, pad, picture, sound); opened by a button bound to its <see cref="PanelSwitch"/>.</summary>
+    public static PanelSwitch SettingsPanel(Transform canvas) => SettingsScreen.Build(canvas);
 }

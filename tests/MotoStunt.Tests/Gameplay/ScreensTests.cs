@@ -173,16 +173,17 @@ public class ScreensTests : GameTest
     }
 
     [Fact]
-    public void Opening_the_settings_keeps_the_volumes_and_a_slider_changes_only_its_own()
+    public void Opening_the_settings_keeps_the_volumes_and_a_step_changes_only_its_own()
     {
         AudioSystem.Start(new NullAudioOutput(AudioSystem.Mixer), AudioSettings.InMemory());
         Load(SceneNames.MAinMenu);
         Tap("Open Settings");
         var s = AudioSystem.Settings;
         Assert.Equal((1f, 1f, 1f), (s.MasterVolume, s.MusicVolume, s.EffectsVolume));
-        GameObject.Find("Music Volume")!.GetComponent<Scrollbar>()!.Value = 0.3f;
+        Tap("Tab 4");
+        for (int i = 0; i < 14; i++) Tap("Less 2");
         Assert.Equal((1f, 0.3f, 1f), (s.MasterVolume, s.MusicVolume, s.EffectsVolume), new VolumeComparer());
-        GameObject.Find("Settings")!.Transform.Find("Settings Panel/Close")!.GetComponent<Button>()!.Clicked.Invoke();
+        Tap("Close");
         Assert.Null(GameObject.Find("Settings"));
         Tap("Open Settings");
         Assert.Equal((1f, 0.3f, 1f), (s.MasterVolume, s.MusicVolume, s.EffectsVolume), new VolumeComparer());

@@ -49,7 +49,7 @@ public class ManualBikeHelpTests : GameTest
     public void On_the_chopper_the_screen_names_the_gear_key_and_pressing_it_moves_the_bike_within_3_s_of_the_throttle()
     {
         Level1(Chopper);
-        Assert.Contains("PAGE UP / DOWN", HelpText());
+        Assert.Contains("PAGE UP / PAGE DOWN", HelpText());
         Tap("Toturial_Ok_Butten");
         Tap("ObjectiveDialogueOk_Button_Click");
         Step(1); // the rider holds the throttle from GO!, before the HUD comes up

@@ -63,6 +63,8 @@ public static partial class BikeBuilder
             cw.AxleBack = backAxle.Transform;
             cw.wheelFront = Wheel("WheelFront", frontAxle.Transform, model);
             cw.wheelBack = Wheel("WheelBack", backAxle.Transform, model);
+            // The fork's sliders ride the front axle, so the fork works with the suspension.
+            Part("ForkSliders", frontAxle.Transform, BikeLook.For(model).Sliders, BikeColours.Parts, Vector3.Zero, Vector3.Zero);
             bike.bikeWheels.setting.Radius = 0.3f;
             // Light wheels: at 1000 each the two wheels' spin inertia would double the mass the engine has to move.
             bike.bikeWheels.setting.Weight = 100f;
@@ -134,10 +136,8 @@ public static partial class BikeBuilder
     {
         var wheel = new GameObject(name, axle);
         var tyreWidth = model.Style == BikeStyle.Chopper ? 0.18f : 0.13f;
-        Part("Tyre", wheel.Transform, Meshes.Tyre, BikeColours.Rubber, Vector3.Zero, new Vector3(0f, 0f, 90f), new Vector3(1f, tyreWidth / 0.13f, 1f));
-        Part("Rim", wheel.Transform, Meshes.Rim, BikeColours.Chrome, Vector3.Zero, new Vector3(0f, 0f, 90f));
-        Part("Spoke", wheel.Transform, Meshes.Spoke, BikeColours.Metal, Vector3.Zero, Vector3.Zero);
-        Part("Spoke", wheel.Transform, Meshes.Spoke, BikeColours.Metal, Vector3.Zero, new Vector3(90f, 0f, 0f));
+        var look = BikeLook.For(model);
+        Part("TyreAndRim", wheel.Transform, name == "WheelFront" ? look.FrontWheel : look.RearWheel, BikeColours.Parts, Vector3.Zero, Vector3.Zero);
         // The crashed bike rolls on these instead of the wheel physics.
         var c = wheel.AddComponent<CylinderCollider>();
         c.Direction = 0;

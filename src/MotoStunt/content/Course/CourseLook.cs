@@ -16,6 +16,8 @@ internal static class CourseLook
 
     public static readonly Material RingGlow = new("ring-glow", Color.FromHex(0xFFB020)) { Emission = new Color(1f, 0.55f, 0.1f) };
     public static readonly Material RingCore = new("ring-core", Color.FromHex(0xFFF0B0)) { Emission = new Color(1f, 0.9f, 0.5f), Unlit = true };
+    public static readonly Material DecoyGlow = new("decoy-glow", Color.FromHex(0xC01030)) { Emission = new Color(0.8f, 0.05f, 0.15f) };
+    public static readonly Material DecoyCore = new("decoy-core", Color.FromHex(0x400818)) { Emission = new Color(0.3f, 0f, 0.05f), Unlit = true };
     public static readonly Material Gold = new("gold", Color.FromHex(0xF5C518)) { Emission = new Color(0.45f, 0.32f, 0.02f) };
     public static readonly Material GoldRim = new("gold-rim", Color.FromHex(0xC8920E)) { Emission = new Color(0.3f, 0.2f, 0f) };
     public static readonly Material Checker = new("checker", Color.White) { Texture = Texture.Checker(64, 8, Color.FromHex(0x111111), Color.White) };
@@ -40,6 +42,13 @@ internal static class CourseLook
     public static readonly Material LampGreen = new("lamp-green", Color.FromHex(0x20FF50)) { Emission = new Color(0.1f, 1f, 0.3f), Unlit = true };
     public static readonly Material HealthBack = new("health-back", Color.FromHex(0x301010)) { Unlit = true };
     public static readonly Material HealthFill = new("health-fill", Color.FromHex(0x40E040)) { Unlit = true };
+    public static readonly Material SignRed = new("sign-red", Color.FromHex(0xD42A22)) { Emission = new Color(0.35f, 0.05f, 0.03f) };
+    public static readonly Material SignAmber = new("sign-amber", Color.FromHex(0xF29A18)) { Emission = new Color(0.35f, 0.2f, 0.02f) };
+    public static readonly Material SignYellow = new("sign-yellow", Color.FromHex(0xF5D020)) { Emission = new Color(0.35f, 0.3f, 0.02f) };
+    public static readonly Material SignBlue = new("sign-blue", Color.FromHex(0x1E6FE0)) { Emission = new Color(0.05f, 0.15f, 0.4f) };
+    public static readonly Material SignGreen = new("sign-green", Color.FromHex(0x1E9E48)) { Emission = new Color(0.04f, 0.25f, 0.08f) };
+    public static readonly Material SignWhite = new("sign-white", Color.FromHex(0xF4F4F4)) { Unlit = true };
+    public static readonly Material SignBlack = new("sign-black", Color.FromHex(0x141414));
     public static readonly Material TruckBody = new("truck", Color.FromHex(0x2AA84A));
     public static readonly Material Tyre = new("tyre", Color.FromHex(0x161616));
 
