@@ -170,8 +170,9 @@ public sealed partial class LoopCameraWindowTests : IDisposable
             float sx = w * 0.5f + view.X / view.Z * f * h * 0.5f, sy = h * 0.5f - view.Y / view.Z * f * h * 0.5f;
             if (sx < 0 || sx >= w || sy < 0 || sy >= h) return $"the bike is off the screen at ({sx:0}, {sy:0})";
             int painted = 0, box = (int)Math.Clamp(3f * f * h / view.Z, 40f, 260f);
-            for (int y = Math.Max(0, (int)sy - box); y < Math.Min(h, (int)sy + box); y += 2)
-                for (int x = Math.Max(0, (int)sx - box); x < Math.Min(w, (int)sx + box); x += 2)
+            // Every pixel: seen edge on from below, going up the far side, little of the paint shows.
+            for (int y = Math.Max(0, (int)sy - box); y < Math.Min(h, (int)sy + box); y++)
+                for (int x = Math.Max(0, (int)sx - box); x < Math.Min(w, (int)sx + box); x++)
                     if (LooksLike(Raylib.GetImageColor(image, x, y), paint)) painted++;
             return painted >= 6 ? null : $"none of the bike's paint round ({sx:0}, {sy:0}) ({painted} pixels)";
         }
