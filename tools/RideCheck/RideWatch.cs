@@ -154,6 +154,7 @@ sealed class RideWatch
         switch (root.Name)
         {
             case "Plank": return "plank";
+            case "Avalanche": return "avalanche";
             case "Loop":
                 var piece = root.GetComponentInChildren<LoopDetection>(true);
                 return piece != null && piece.GameObject.Tag == VehicleParts.BreakAbleTag ? "crumble" : null;
@@ -193,6 +194,9 @@ sealed class RideWatch
                 var knock = t.Root.GetComponentInChildren<destruction>(true);
                 var hiding = cube?.HidingObjs ?? knock?.HidingObjs;
                 if (hiding != null && hiding.Length > 0 && hiding[0] != null && !hiding[0].ActiveSelf) t.InPlay = true;
+                return;
+            case "avalanche":
+                if (t.Root.GetComponent<Avalanche>() is { Started: true }) t.InPlay = true;
                 return;
             case "crumble":
                 // A piece gone or falling.

@@ -36,15 +36,18 @@ public static class LayoutKinds
     public static readonly LayoutKind LevelHeader = new(Level, "starts a level's section: level 3 fuel=1.2 gold=24 silver=28 bronze=33",
         Optional("fuel", 1f, new FieldRange(0.05f, 4f)), Optional("gold", 0f, MedalTime), Optional("silver", 0f, MedalTime), Optional("bronze", 0f, MedalTime));
 
+    /// <summary>What a road piece is covered with: the world's road, ice (little grip) or soft snow (drags).</summary>
+    static readonly LayoutField Surface = OneOf("surface", RoadSurface.PlainWord, RoadSurface.IceWord, RoadSurface.SoftSnowWord);
+
     public static readonly LayoutKind[] All =
     {
         new("start", "the start pad with its traffic light; the bike waits here", Optional("z", 0f, Along), Optional("y", 0f, Height))
             { Placement = Placement.OnGround, ExactlyOne = true },
-        new("road", "a flat road with kerbs from one z to another, its top at height y", Needed("from", Along), Needed("to", Along), Optional("y", 0f, Height))
+        new("road", "a flat road with kerbs from one z to another, its top at height y", Needed("from", Along), Needed("to", Along), Optional("y", 0f, Height), Surface)
             { Shape = CourseShape.Surface, Profile = _ => 0f },
-        new("ramp", "a take-off ramp rising by height from its foot at y", Needed("from", Along), Needed("to", Along), Needed("height", Rise), Optional("y", 0f, Height))
+        new("ramp", "a take-off ramp rising by height from its foot at y", Needed("from", Along), Needed("to", Along), Needed("height", Rise), Optional("y", 0f, Height), Surface)
             { Shape = CourseShape.Surface, Profile = RoadKit.RampShape },
-        new("landing", "a landing slope falling by height down to y", Needed("from", Along), Needed("to", Along), Needed("height", Rise), Optional("y", 0f, Height))
+        new("landing", "a landing slope falling by height down to y", Needed("from", Along), Needed("to", Along), Needed("height", Rise), Optional("y", 0f, Height), Surface)
             { Shape = CourseShape.Surface, Profile = RoadKit.LandingShape },
         new("gap", "a pit where the road stops: miss the jump and you are in it", Needed("from", Along), Needed("to", Along), Optional("depth", 8f, new FieldRange(0.6f, 50f)))
             { Shape = CourseShape.Pit, Deadly = true },
@@ -63,13 +66,16 @@ public static class LayoutKinds
         new("pusher", "a pad at z that swings the gate board hinged at board down into a bridge ahead, in swing seconds (0.36 to 1.8)", Needed("z", Along), Needed("board", Along), Optional("y", 0f, Height),
             Optional("swing", 0.36f, new FieldRange(0.36f, 1.8f)))
             { Placement = Placement.OnGround },
-        new("plank", "a plank over a gap that falls away once ridden over", Needed("z", Along), Optional("y", 0f, Height), Optional("length", 5f, new FieldRange(1f, 40f))),
+        new("plank", "a plank over a gap that falls away once ridden over; an ice slab cracks the same way and grips as ice", Needed("z", Along), Optional("y", 0f, Height),
+            Optional("length", 5f, new FieldRange(1f, 40f)), OneOf("look", "wood", "ice")),
         new("animal", "an animal beside or on the track, roaming round where it stands; with cross=X it waits until the bike is sense metres off, then crosses to X (back: to and fro)",
             Needed("z", Along), Optional("x", 12f, Side), Switch("still"), Optional("cross", 0f, Side), Optional("sense", 50f, new FieldRange(0f, 300f)),
             Optional("speed", 0f, new FieldRange(0f, 30f)), Switch("back"), Optional("pause", 2f, new FieldRange(0f, 30f)),
             OneOf("name", "Zebra", "Gazelle", "Buffalo", "Elephant", "Hippo", "Hyena", "cheetah", "LionSV", "Tiger", "lioness")),
         new("sign", "a warning board beside the road (x: its side), mark: a band painted across the road at its foot", Needed("z", Along), Optional("y", 0f, Height),
             Optional("x", -6.5f, Side), Switch("mark"), OneOf("look", MotoStunt.Content.Course.CourseKit.SignWords)),
+        new("avalanche", "snowballs queued beside the road at z (the first x off the line) that roll across it once the bike passes trigger", Needed("z", Along), Needed("trigger", Along),
+            Optional("y", 0f, Height), Optional("x", 20f, Side), Optional("count", 12f, Count)),
         new("prop", "a row of crushable props", Needed("z", Along), Optional("y", 0f, Height), Optional("x", 0f, Side), Optional("count", 1f, Count), Optional("spacing", 2f, Spacing), OneOf("look", "crate", "barrel", "knock"))
             { Placement = Placement.OnGround },
     };
