@@ -7,13 +7,20 @@ using MotoStunt.Session;
 namespace SafetyCheck;
 
 /// <summary>
-/// Winning rides killed with SIGKILL at random moments: half anywhere in the ride, half close around the moment the
-/// win is given. Each kill's data directory is then opened as the next game start would, and checked: no torn or
+/// Winning rides killed with SIGKILL at random moments: a quarter anywhere in the ride, half within 0.15 s of wall
+/// time after the last ring (the finish, the win and its save come in that time), a quarter just after the game said
+/// the win was kept. Each kill's data directory is then opened as the next game start would, and checked: no torn or
 /// damaged file, no win without its unlock, no unlock missing once the game had said the win was kept.
 /// </summary>
 static class KillRides
 {
     const string VerdictLine = "level verdict kept: complete";
+
+    /// <summary>What the objectives log when the level's last required ring (level 1: the third) is passed.</summary>
+    const string LastRingLine = "3........";
+
+    /// <summary>When a kill comes: a delay from the start, or from the last ring's line, or from the verdict's line.</summary>
+    enum From { Start, LastRing, Verdict }
 
     sealed record Outcome(bool Torn, bool WinWithoutUnlock, bool UnlockLost, bool Won, bool VerdictSeen, string Note);
 
@@ -34,15 +41,18 @@ static class KillRides
 
         var outcomes = new Outcome[rides];
         var random = new Random(19);
-        var plan = new (string world, double at)[rides];
+        var plan = new (string world, From from, double delay)[rides];
         for (int i = 0; i < rides; i++)
         {
             string world = i % 2 == 0 ? ProgressKeys.Green : ProgressKeys.Snow;
-            var (verdict, end) = timing[world];
-            double at = i % 4 < 2 ? random.NextDouble() * end : verdict + (random.NextDouble() - 0.5) * 0.6;
-            plan[i] = (world, Math.Max(0.05, at));
+            plan[i] = (i % 4) switch
+            {
+                0 => (world, From.Start, 0.05 + random.NextDouble() * timing[world].end),
+                3 => (world, From.Verdict, random.NextDouble() * 0.05),
+                _ => (world, From.LastRing, random.NextDouble() * 0.15),
+            };
         }
-        Parallel.For(0, rides, new ParallelOptions { MaxDegreeOfParallelism = parallel }, i => outcomes[i] = KillOne(plan[i].world, plan[i].at));
+        Parallel.For(0, rides, new ParallelOptions { MaxDegreeOfParallelism = parallel }, i => outcomes[i] = KillOne(plan[i].world, plan[i].from, plan[i].delay));
 
         int torn = 0, withoutUnlock = 0, lost = 0, won = 0, seen = 0;
         foreach (var o in outcomes)
@@ -86,23 +96,30 @@ static class KillRides
         }
     }
 
-    static Outcome KillOne(string world, double at)
+    static Outcome KillOne(string world, From from, double delay)
     {
         string dir = NewDir();
         try
         {
             bool seen = false;
+            double at;
             using (var child = Start(dir, world))
             {
                 var clock = Stopwatch.StartNew();
+                var mark = new ManualResetEventSlim(from == From.Start);
                 child.OutputDataReceived += (_, e) =>
                 {
-                    if (e.Data != null && e.Data.Contains(VerdictLine)) Volatile.Write(ref seen, true);
+                    if (e.Data == null) return;
+                    if (e.Data.Contains(VerdictLine)) Volatile.Write(ref seen, true);
+                    if (e.Data.Contains(from == From.Verdict ? VerdictLine : LastRingLine)) mark.Set();
                 };
                 child.BeginOutputReadLine();
-                var wait = TimeSpan.FromSeconds(at) - clock.Elapsed;
+                mark.Wait(TimeSpan.FromSeconds(30));
+                double start = from == From.Start ? 0 : clock.Elapsed.TotalSeconds;
+                var wait = TimeSpan.FromSeconds(start + delay) - clock.Elapsed;
                 if (wait > TimeSpan.Zero) child.WaitForExit(wait);
                 bool beforeKill = Volatile.Read(ref seen);
+                at = clock.Elapsed.TotalSeconds;
                 try { child.Kill(); } catch (InvalidOperationException) { }   // SIGKILL on Linux
                 child.WaitForExit();
                 seen = beforeKill;

@@ -28,9 +28,15 @@ static class LevelFuzz
             plans[world] = LayoutParser.Parse(LevelFiles.FileName(world), originals[world]);
         }
 
+        // The shipped levels' own rides on this build: a level its ride does not win even unchanged says nothing of a change.
+        var baseline = new HashSet<(string, int)>();
+        foreach (var world in originals.Keys)
+            for (int n = 1; n <= 10; n++)
+                if (RideOnce(world, n).outcome == ProgressKeys.Complete) baseline.Add((world, n));
+
         var gen = new Mutations(new Random(seed));
         int crashes = 0, fileRefused = 0, touchedRefused = 0, touchedSame = 0, ridden = 0, won = 0, otherBlocked = 0, othersChecked = 0;
-        int expectedAccepted = 0, rideErrors = 0;
+        int expectedAccepted = 0, rideErrors = 0, unprovable = 0;
         double slowestLoad = 0, hugeLoad = 0;
         long mostAllocated = 0;
         var notes = new List<string>();
@@ -89,6 +95,7 @@ static class LevelFuzz
                     if (plan == null) { touchedRefused++; continue; }
                     if (Canon(plan) == was) { touchedSame++; continue; }
                     anyAcceptedChange = true;
+                    if (!baseline.Contains((world, n))) { unprovable++; continue; }
                     ridden++;
                     var (outcome, code, errors) = RideOnce(world, n);
                     if (code == 1) { crashes++; notes.Add($"#{i} {world} level {n} {m.What}: the ride crashed"); }
@@ -116,7 +123,8 @@ static class LevelFuzz
         Console.Out.WriteLine($"files-refused-whole-for-size: {fileRefused}");
         Console.Out.WriteLine($"touched-levels-refused: {touchedRefused}");
         Console.Out.WriteLine($"touched-levels-read-as-before: {touchedSame}");
-        Console.Out.WriteLine($"touched-levels-accepted-changed: {ridden} (won by their recorded ride: {won})");
+        Console.Out.WriteLine($"shipped-levels-won-by-their-ride-on-this-build: {baseline.Count} of 20");
+        Console.Out.WriteLine($"touched-levels-accepted-changed: {ridden + unprovable} (ridden: {ridden}, won by their recorded ride: {won}; not ridden, as their ride loses the level unchanged: {unprovable})");
         Console.Out.WriteLine($"edits-meant-to-be-refused-but-accepted: {expectedAccepted}");
         Console.Out.WriteLine($"rides-with-error-lines: {rideErrors}");
         Console.Out.WriteLine($"untouched-levels-checked: {othersChecked} (blocked or changed: {otherBlocked})");

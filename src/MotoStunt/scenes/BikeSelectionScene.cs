@@ -50,7 +50,7 @@ public static partial class BikeSelectionScene
         MenuKit.Button(modes, selection, "Goes_Career_Mode", "CAREER", MenuKit.Center, new Vector2(0, 0), new Vector2(170, 52), 22).Colored(MenuKit.SecondaryButton);
         MenuKit.Button(modes, selection, "Goes_Butten", "LEVELS", MenuKit.Center, new Vector2(190, 0), new Vector2(170, 52), 22).Colored(MenuKit.SecondaryButton);
 
-        var skinBg = Ui.CreatePanel("SkinBg", canvas, MenuKit.Center, new Vector2(440, 330), new Vector2(390, 60));
+        var skinBg = Ui.CreatePanel("SkinBg", canvas, MenuKit.Center, new Vector2(440, 330), new Vector2(390, 40));
         selection.SkinBg = skinBg.GameObject;
         MenuKit.Button(skinBg.Transform, selection, "BikeBody", "BIKE", MenuKit.Top, new Vector2(-105, -20), new Vector2(190, 50), 22).Colored(MenuKit.SecondaryButton);
         MenuKit.Button(skinBg.Transform, selection, "PlayerBody", "RIDER", MenuKit.Top, new Vector2(105, -20), new Vector2(190, 50), 22).Colored(MenuKit.SecondaryButton);
@@ -139,7 +139,7 @@ public static partial class BikeSelectionScene
 
     static Transform SwatchPanel(Transform canvas, string name, string title, string hint)
     {
-        var panel = Ui.CreateRect(name, canvas, MenuKit.Center, new Vector2(420, 240), new Vector2(390, 20)).Transform;
+        var panel = Ui.CreateRect(name, canvas, MenuKit.Center, new Vector2(420, 240), new Vector2(390, 0)).Transform;
         Ui.CreateText(name + " Title", panel, MenuKit.Top, new Vector2(400, 40), new Vector2(0, 0), title, 26, MenuKit.Title);
         Ui.CreateText(name + " Hint", panel, MenuKit.Bottom, new Vector2(400, 40), new Vector2(0, 10), hint, 20, MenuKit.Muted);
         panel.GameObject.SetActive(false);

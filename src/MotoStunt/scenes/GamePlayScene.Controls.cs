@@ -20,12 +20,17 @@ public static partial class GamePlayScene
     static readonly Color HintColour = new(1f, 1f, 1f, 0.72f);
     static readonly Color GearColour = new(0.75f, 0.55f, 0.1f, 0.82f);
 
-    /// <summary>Under the clock and the level's card: the manual bike's "shift up" prompt on a plate, hidden until a change is due.</summary>
-    static void ShiftPrompt(Transform hud, BikeCamera cam)
+    /// <summary>
+    /// Under the clock, beside the level's card and clear of the start banner: the manual bike's "shift up" prompt on a plate, hidden until a change is
+    /// due. On a canvas of its own, so it is there from the first moment of the ride (the HUD comes a few seconds later)
+    /// and stays when the on-screen controls are hidden.
+    /// </summary>
+    static void ShiftPrompt(BikeCamera cam)
     {
-        var plate = Ui.CreateImage("Shift Prompt Plate", hud, MenuKit.Top, new Vector2(700, 46), new Vector2(0, -238), new Color(0.05f, 0.07f, 0.11f, 0.8f), ImageShape.Rounded);
+        var canvas = MenuKit.Canvas("Gear Prompt Canvas", 2).Transform;
+        var plate = Ui.CreateImage("Shift Prompt Plate", canvas, MenuKit.Top, new Vector2(610, 46), new Vector2(300, -170), new Color(0.05f, 0.07f, 0.11f, 0.8f), ImageShape.Rounded);
         plate.RaycastTarget = false;
-        var prompt = Ui.CreateText("Shift Prompt", plate.Transform, MenuKit.Center, new Vector2(680, 40), Vector2.Zero, BikeCamera.NeutralPrompt, 25, MenuKit.Title);
+        var prompt = Ui.CreateText("Shift Prompt", plate.Transform, MenuKit.Center, new Vector2(590, 40), Vector2.Zero, BikeCamera.NeutralPrompt, 24, MenuKit.Title);
         prompt.Shadow = true;
         plate.GameObject.SetActive(false);
         cam.shiftPrompt = prompt;
@@ -58,7 +63,7 @@ public static partial class GamePlayScene
 
         var hud = gc.HUD_!.Transform;
         Gauges(hud, cam.BikeUI);
-        ShiftPrompt(hud, cam);
+        ShiftPrompt(cam);
         Mirror(hud, bike.Transform);
     }
 

@@ -59,7 +59,7 @@ public class LayoutParserTests
     [InlineData("ramp from=10 to=20 height=0", 2, "height", "must lie between 0.1 and 60, got 0")]
     [InlineData("ramp from=10 to=20 height=1e6", 2, "height", "must lie between 0.1 and 60")]
     [InlineData("ring z=60 y=3 decoy x=1e20", 2, "x", "must lie between -60 and 60")]
-    [InlineData("road from=-1e30 to=20", 2, "from", "must lie between -500 and 3500")]
+    [InlineData("road from=-1e30 to=20", 2, "from", "must lie between -1000 and 5000")]
     [InlineData("coin z=10 spacing=1e30", 2, "spacing", "must lie between 0.5 and 50")]
     [InlineData("plank z=10 length=-5", 2, "length", "must lie between 1 and 40")]
     [InlineData("gap from=100 to=110 depth=0.5", 2, "depth", "must lie between 0.6 and 50")]
@@ -180,12 +180,12 @@ public class LayoutParserTests
     [InlineData("", "finish z=280", "finish", "has a second finish")]
     [InlineData("finish", "finish z=10", "z", "at least 20 m ahead of the start (z=0)")]
     [InlineData("finish", "finish z=-30", "z", "ahead of the start")]
-    [InlineData("finish", "finish z=1e9", "z", "must lie between -500 and 3500")]
+    [InlineData("finish", "finish z=1e9", "z", "must lie between -1000 and 5000")]
     [InlineData("finish", "finish z=400", "z", "lies outside the course, whose road runs from -40 to 300")]
     [InlineData("finish", "finish z=250 y=40", "y", "must be the road's height there, 0, got 40")]
     [InlineData("road", "road from=-40 to=200;road from=260 to=300;gap from=200 to=260", "z", "finish stands where there is no road (z=250)")]
     [InlineData("start", "start z=0 y=500", "y", "must lie between -30 and 60")]
-    [InlineData("start", "start z=1e7", "z", "must lie between -500 and 3500")]
+    [InlineData("start", "start z=1e7", "z", "must lie between -1000 and 5000")]
     [InlineData("start", "start z=0 y=20", "y", "must be the road's height there, 0, got 20")]
     [InlineData("ring z=50", "ring z=50 y=-1", "y", "must lie above the ground under it (0 at z=50), got -1")]
     [InlineData("road", "road from=-40 to=100;ramp from=100 to=118 height=3.5;landing from=118 to=158 height=3.5;road from=158 to=300;coin z=100 y=0.5 count=5 spacing=4", "y", "must lie above the ground under it")]
@@ -198,8 +198,8 @@ public class LayoutParserTests
     [InlineData("", "gap from=300 to=320", "to", "lies outside the course")]
     [InlineData("road", "", "road", "level 1 has no road to ride on")]
     [InlineData("road", "road from=-40 to=100;road from=120 to=300", "from", "leaves a hole in the road after the road of line 7, which ends at 100")]
-    [InlineData("road", "road from=-40 to=100;road from=90 to=300", "from", "lies over the road of line 7")]
-    [InlineData("road", "road from=-40 to=100;ramp from=100 to=110 height=3;road from=110 to=300 y=6", "y", "starts at height 6 where the ramp of line 8 ends at 3")]
+    [InlineData("road", "road from=-40 to=100;road from=90 to=300 y=3", "y", "starts at height 3, a wall where the road before it is at 0")]
+    [InlineData("road", "road from=-40 to=100;ramp from=100 to=110 height=3;road from=110 to=300 y=6", "y", "starts at height 6, a wall where the road before it is at 2.9")]
     [InlineData("road", "road from=-40 to=100;gap from=100 to=110;road from=105 to=300", "from", "lies over the gap")]
     [InlineData("finish", "finish z=120", "z", "a ring that counts must lie between the start (z=0) and the finish (z=120)")]
     [InlineData("ring z=50", "ring z=-20 y=3", "z", "between the start")]
@@ -264,5 +264,26 @@ public class LayoutParserTests
             LevelFiles.Folder = saved;
             Directory.Delete(dir, true);
         }
+    }
+
+    [Fact]
+    public void A_kicker_on_the_road_a_drop_after_a_lip_and_a_plank_bridge_are_ridden_as_laid_out()
+    {
+        var layout = LayoutParser.Parse("Snow.level", """
+            level 1
+            start z=0
+            road from=-40 to=120
+            ramp from=60 to=78 height=3
+            ring z=90 y=6
+            gap from=120 to=140
+            plank z=125 y=-0.125 length=10
+            plank z=135 y=-0.125 length=10
+            ring z=130 y=2.4
+            road from=140 to=300
+            ring z=200 y=2.4
+            finish z=250
+            """);
+
+        Assert.Empty(layout.Errors);
     }
 }

@@ -120,6 +120,9 @@ public sealed class GarageLayoutTests : GameTest
         return new Box2(new Vector2(x, y), new Vector2(x + w, y + h));
     }
 
+    static bool Inside(Box2 inner, Box2 outer) =>
+        inner.Min.X >= outer.Min.X - 1f && inner.Min.Y >= outer.Min.Y - 1f && inner.Max.X <= outer.Max.X + 1f && inner.Max.Y <= outer.Max.Y + 1f;
+
     /// <summary>Shown buttons and labels that overlap one another (one inside the other's own element aside), or leave the canvas.</summary>
     static List<string> Overlaps()
     {
@@ -130,7 +133,8 @@ public sealed class GarageLayoutTests : GameTest
             var go = rt.GameObject;
             if (!go.ActiveInHierarchy || rt.Canvas == null || rt.Canvas.GameObject.Name != "Garage Canvas") continue;
             if (strip != null && go.Transform != strip && go.Transform.IsChildOf(strip)) continue;
-            if (go.GetComponent<Button>() != null || go == strip?.GameObject) items.Add((go.Name, go.Transform, Box(rt)));
+            // Buttons, the strip and the panel beside the bike count whole; labels by their text.
+            if (go.GetComponent<Button>() != null || go == strip?.GameObject || go.Name == "SkinBg") items.Add((go.Name, go.Transform, Box(rt)));
             else if (go.GetComponent<TextLabel>() is { } label && label.Text.Length > 0 && go.GetComponentInParent<Button>() == null)
                 items.Add((go.Name, go.Transform, TextBox(label)));
         }
@@ -143,6 +147,8 @@ public sealed class GarageLayoutTests : GameTest
             {
                 var other = items[j];
                 if (owner.IsChildOf(other.Owner) || other.Owner.IsChildOf(owner)) continue;
+                // The colour and skin panels lie on the panel beside the bike.
+                if ((name == "SkinBg" && Inside(other.Box, box)) || (other.Name == "SkinBg" && Inside(box, other.Box))) continue;
                 if (box.Overlaps(other.Box)) faults.Add($"{name} overlaps {other.Name}");
             }
         }

@@ -52,7 +52,7 @@ public class ManualBikeHelpTests : GameTest
         Assert.Contains("PAGE UP / PAGE DOWN", HelpText());
         Tap("Toturial_Ok_Butten");
         Tap("ObjectiveDialogueOk_Button_Click");
-        Step(240); // the HUD is up 3.5 s after the objective
+        Step(1); // the rider holds the throttle from GO!, before the HUD comes up
         var cam = GameObject.Find("Main Camera")!.GetComponent<BikeCamera>()!;
         var bike = GameObject.Find("Bike")!;
         Assert.True(GameObject.Find("GearUp") != null, "no gear-up button on screen for the manual bike");

@@ -80,6 +80,9 @@ public sealed class LayoutKind
     /// <summary>For a surface piece: its height above its y at a fraction of the way along, as a fraction of its height field.</summary>
     public Func<float, float>? Profile { get; init; }
 
+    /// <summary>Whether it is ridden like road over its length, centred on its z (a plank over a pit).</summary>
+    public bool Deck { get; init; }
+
     /// <summary>Whether it ends the ride (kept off the start pad).</summary>
     public bool Deadly { get; init; }
 

@@ -11,8 +11,8 @@ public static class LayoutKinds
 {
     public const string Level = "level";
 
-    /// <summary>A place along the course: courses run up to about 3 km.</summary>
-    public static readonly FieldRange Along = new(-500f, 3500f, Along: true);
+    /// <summary>A place along the course: courses run up to a few km.</summary>
+    public static readonly FieldRange Along = new(-1000f, 5000f, Along: true);
 
     /// <summary>A height above the world's ground level.</summary>
     public static readonly FieldRange Height = new(-30f, 60f);
@@ -67,7 +67,8 @@ public static class LayoutKinds
             Optional("swing", 0.36f, new FieldRange(0.36f, 1.8f)))
             { Placement = Placement.OnGround },
         new("plank", "a plank over a gap that falls away once ridden over; an ice slab cracks the same way and grips as ice", Needed("z", Along), Optional("y", 0f, Height),
-            Optional("length", 5f, new FieldRange(1f, 40f)), OneOf("look", "wood", "ice")),
+            Optional("length", 5f, new FieldRange(1f, 40f)), OneOf("look", "wood", "ice"))
+            { Deck = true },
         new("animal", "an animal beside or on the track, roaming round where it stands; with cross=X it waits until the bike is sense metres off, then crosses to X (back: to and fro)",
             Needed("z", Along), Optional("x", 12f, Side), Switch("still"), Optional("cross", 0f, Side), Optional("sense", 50f, new FieldRange(0f, 300f)),
             Optional("speed", 0f, new FieldRange(0f, 30f)), Switch("back"), Optional("pause", 2f, new FieldRange(0f, 30f)),

@@ -28,8 +28,11 @@ public static class LevelChecks
     /// </summary>
     public const float RingFloor = 0.5f, RingHeadroom = 2f, JumpLength = 60f, JumpLift = 6f;
 
-    /// <summary>How far apart, or over each other, two pieces that meet may be written; and the step their surfaces may make.</summary>
+    /// <summary>How far apart, or over each other, two pieces that meet may be written; and how much higher a piece may start than the road before it.</summary>
     public const float JoinTolerance = 0.05f, StepTolerance = 0.25f;
+
+    /// <summary>How far a deck's top (a plank's) lies over its y, the middle of its 0.25 m board.</summary>
+    public const float DeckHalfThickness = 0.125f;
 
     /// <summary>Counts a line's objects against the cap; false (the fault noted once) when the level is full.</summary>
     internal static bool Room(WorldLayout layout, LevelPlan level, LayoutKind kind, Dictionary<string, string> values, int lineNo)
@@ -126,8 +129,9 @@ public static class LevelChecks
     }
 
     /// <summary>
-    /// The road and its pits follow one another without a hole, without one over another, and surfaces that meet
-    /// join at one height: a missing piece, a piece laid over another or a wall in the road makes no course.
+    /// The road and its pits cover the course without a hole, no pit lies under the road, and no piece starts higher
+    /// than the road it follows (a wall): a missing piece or one laid in the wrong place makes no course. A piece may
+    /// lie on the road (a kicker ramp) and may end above what follows (a jump).
     /// </summary>
     static void Joined(LevelPlan level, Action<int, string, string> fail)
     {
@@ -135,18 +139,27 @@ public static class LevelChecks
         foreach (var item in level.Items)
             if (LayoutKinds.Find(item.Kind)!.Shape != CourseShape.None) pieces.Add(item);
         pieces.Sort((a, b) => a.Number("from").CompareTo(b.Number("from")));
-        for (int i = 1; i < pieces.Count; i++)
+        LayoutItem? reach = null;   // the piece reaching furthest so far
+        for (int i = 0; i < pieces.Count; i++)
         {
-            LayoutItem before = pieces[i - 1], next = pieces[i];
-            float end = before.Number("to"), from = next.Number("from");
-            if (from < end - JoinTolerance)
-                fail(next.Line, "from", Invariant($"lies over the {before.Kind} of line {before.Line}, which runs to {end}"));
-            else if (from > end + JoinTolerance)
-                fail(next.Line, "from", Invariant($"leaves a hole in the road after the {before.Kind} of line {before.Line}, which ends at {end}"));
-            else if (Top(before, atEnd: true) is float a && Top(next, atEnd: false) is float b && MathF.Abs(a - b) > StepTolerance)
-                fail(next.Line, "y", Invariant($"starts at height {Round(b)} where the {before.Kind} of line {before.Line} ends at {Round(a)}"));
+            var next = pieces[i];
+            float from = next.Number("from");
+            if (reach != null && from > reach.Number("to") + JoinTolerance)
+                fail(next.Line, "from", Invariant($"leaves a hole in the road after the {reach.Kind} of line {reach.Line}, which ends at {reach.Number("to")}"));
+            for (int j = 0; j < i; j++)
+            {
+                var other = pieces[j];
+                bool pit = IsPit(next) || IsPit(other);
+                if (pit && from < other.Number("to") - JoinTolerance)
+                    fail(next.Line, "from", Invariant($"lies over the {other.Kind} of line {other.Line}, which runs to {other.Number("to")}"));
+            }
+            if (Top(next, atEnd: false) is float top && Ground(level, from - JoinTolerance, out float before) && top > before + StepTolerance)
+                fail(next.Line, "y", Invariant($"starts at height {Round(top)}, a wall where the road before it is at {Round(before)}"));
+            if (reach == null || next.Number("to") > reach.Number("to")) reach = next;
         }
     }
+
+    static bool IsPit(LayoutItem piece) => LayoutKinds.Find(piece.Kind)!.Shape == CourseShape.Pit;
 
     /// <summary>A surface piece's height at one of its ends; null for a pit.</summary>
     static float? Top(LayoutItem piece, bool atEnd)
@@ -252,6 +265,13 @@ public static class LevelChecks
         foreach (var item in level.Items)
         {
             var kind = LayoutKinds.Find(item.Kind)!;
+            if (kind.Deck && MathF.Abs(z - item.Number("z")) <= item.Number("length") / 2f)
+            {
+                float deck = item.Number("y") + DeckHalfThickness;
+                height = road ? MathF.Max(height, deck) : deck;
+                road = true;
+                continue;
+            }
             if (kind.Shape == CourseShape.None) continue;
             float from = item.Number("from"), to = item.Number("to");
             if (z < from || z > to) continue;
