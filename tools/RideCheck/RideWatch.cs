@@ -27,7 +27,11 @@ sealed class RideWatch
     GameObject? bike;
     Vector3 bikeStart;
     float fuelAtStart = -1f;
-    double clock;
+    double clock, nextTrace;
+
+    /// <summary>Seconds between trace lines of the bike's place, speed and fuel (RIDECHECK_TRACE; 0: none).</summary>
+    static readonly double TraceEvery = double.TryParse(Environment.GetEnvironmentVariable("RIDECHECK_TRACE"),
+        System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var every) ? every : 0;
 
     public double? MovedAt { get; private set; }
     public double? FinishedAt { get; private set; }
@@ -81,6 +85,12 @@ sealed class RideWatch
             FuelLeftAtFinish = fuel;
         }
         for (int i = 0; i < tracked.Count; i++) Check(tracked[i], at);
+        if (TraceEvery > 0 && clock >= nextTrace)
+        {
+            nextTrace = clock + TraceEvery;
+            Console.Out.WriteLine(System.FormattableString.Invariant(
+                $"  t={clock:0.00} z={at.Z:0.0} y={at.Y:0.00} kmh={control?.speed ?? 0:0} gear={control?.currentGear ?? 0} air={(control != null && !control.grounded ? 1 : 0)} fuel={fuel:0.000} rings={Rings}"));
+        }
         NoteControls();
     }
 
@@ -144,6 +154,7 @@ sealed class RideWatch
         switch (root.Name)
         {
             case "Plank": return "plank";
+            case "Avalanche": return "avalanche";
             case "Loop":
                 var piece = root.GetComponentInChildren<LoopDetection>(true);
                 return piece != null && piece.GameObject.Tag == VehicleParts.BreakAbleTag ? "crumble" : null;
@@ -152,6 +163,12 @@ sealed class RideWatch
         return null;
     }
 
+    /// <summary>How near along the course an animal out on the road counts as met: under 3 s off at full speed; riders stopping for it on the slower bikes wait this far off.</summary>
+    const float AnimalReach = 120f;
+
+    /// <summary>Half the road's width to the outer edge of its kerbs.</summary>
+    const float RoadHalfWidth = 4.7f;
+
     static void Check(Tracked t, Vector3 bikeAt)
     {
         if (t.InPlay) return;
@@ -159,17 +176,27 @@ sealed class RideWatch
         if (t.Kind == "animal")
         {
             var p = t.Root.Transform.Position;
+            // Close to the bike, or out on the road (kerb to kerb) while the bike is near enough to have to answer it.
             if (MathF.Abs(p.X - bikeAt.X) < 3f && MathF.Abs(p.Z - bikeAt.Z) < 5f) t.InPlay = true;
+            if (MathF.Abs(p.X) < RoadHalfWidth && MathF.Abs(p.Z - bikeAt.Z) < AnimalReach) t.InPlay = true;
             return;
         }
         switch (t.Kind)
         {
+            case "gate":
+                // A gate works by turning its board: the pad's pusher turns it, the board itself stands turned.
+                var board = t.Root.GetComponent<PushPad>()?.pusher?.Player?.Transform ?? t.Root.Transform;
+                if (MathF.Abs(Quaternion.Dot(board.Rotation, Quaternion.Identity)) < 0.9999f) t.InPlay = true;
+                return;
             case "prop":
                 // Crushed: its intact look is hidden.
                 var cube = t.Root.GetComponentInChildren<Cube>(true);
                 var knock = t.Root.GetComponentInChildren<destruction>(true);
                 var hiding = cube?.HidingObjs ?? knock?.HidingObjs;
                 if (hiding != null && hiding.Length > 0 && hiding[0] != null && !hiding[0].ActiveSelf) t.InPlay = true;
+                return;
+            case "avalanche":
+                if (t.Root.GetComponent<Avalanche>() is { Started: true }) t.InPlay = true;
                 return;
             case "crumble":
                 // A piece gone or falling.

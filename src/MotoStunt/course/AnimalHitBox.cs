@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 
+using MotoStunt.RiderCamera;
+
 namespace MotoStunt.Course;
 
 /// <summary>
@@ -12,6 +14,8 @@ public sealed class AnimalHitBox : Behaviour
 {
     public Health_Bar_Decreas? animal;
     public float damage = 0.4f;
+    /// <summary>A heavy animal: riding into it throws the rider, as a wall would.</summary>
+    public bool throwsRider;
 
     static readonly List<AnimalHitBox> inPlay = new();
     static Runtime? inPlayRun;
@@ -43,5 +47,10 @@ public sealed class AnimalHitBox : Behaviour
             bar.Transform.LocalScale = new Vector3(MathF.Max(0f, s.X - damage), s.Y, s.Z);
         }
         animal.Death_Of_All();
+        if (throwsRider)
+        {
+            var rider = other.GetComponentInParent<BikeAnimation>();
+            if (rider != null && !rider.BikeScript.crash) rider.Crash();
+        }
     }
 }

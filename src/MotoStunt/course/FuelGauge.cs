@@ -8,12 +8,14 @@ namespace MotoStunt.Course;
 public sealed class FuelGauge : Behaviour
 {
     public Image? fill;
+    /// <summary>The fill's scale when the level's bar is full (a level may carry more than one bar).</summary>
+    public float authored = 1f;
     public Color full = Color.FromHex(0x45C46B), half = Color.FromHex(0xF2A516), low = Color.FromHex(0xE0453A);
 
     protected override void Update()
     {
         if (fill == null) return;
-        float left = fill.Transform.LocalScale.X;
+        float left = fill.Transform.LocalScale.X / authored;
         var want = left < 0.2f ? low : left < 0.5f ? half : full;
         if (fill.Color != want) fill.Color = want;
     }

@@ -102,7 +102,8 @@ public sealed partial class BikeAnimation : Behaviour
         Crash();
     }
 
-    void Crash()
+    /// <summary>Throws the rider off and fails the level 2 s later, as a hit at speed does (a charging buffalo calls it too).</summary>
+    public void Crash()
     {
         bool thrown = player.Parent != null;
         if (thrown)

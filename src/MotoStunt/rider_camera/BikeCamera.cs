@@ -59,6 +59,9 @@ public sealed partial class BikeCamera : Behaviour
             }
         }
         Switch = 1;
+        chasePitch = Angle;
+        chaseYaw = chaseHeading = Transform.EulerAngles.Y;
+        FindLoops();
     }
 
     protected override void Update()
@@ -78,8 +81,12 @@ public sealed partial class BikeCamera : Behaviour
         if (GameActions.CameraView.KeyPressed) CameraSwitch();
 
         if (bikeScript.crash) CrashView();
-        else if (Switch == 0) ChaseView();
-        else ViewPoint();
+        else if (Switch == 0)
+        {
+            ChaseView();
+            WatchLoops(true);
+        }
+        else WatchLoops(ViewPoint());
 
         ShowBikeUI();
     }

@@ -66,11 +66,13 @@ public static class MenuKit
         t.Shadow = true;
         if (subtitle.Length > 0)
         {
-            // On a plate, so it reads over a bright sky or snow as well as over grass.
-            var plate = Ui.CreateImage("Subtitle Plate", canvas, Top, new Vector2(420, 44), new Vector2(0, -118), new Color(0.05f, 0.07f, 0.11f, 0.72f), ImageShape.Rounded);
+            // On a plate as wide as the line (about 0.6 em a letter, with room at the ends), so it reads over a bright
+            // sky or snow as well as over grass.
+            float width = MathF.Min(1160f, subtitle.Length * 26f * 0.6f + 56f);
+            var plate = Ui.CreateImage("Subtitle Plate", canvas, Top, new Vector2(width, 44), new Vector2(0, -118), new Color(0.05f, 0.07f, 0.11f, 0.72f), ImageShape.Rounded);
             plate.CornerRadius = 22;
             plate.RaycastTarget = false;
-            var s = Ui.CreateText("Subtitle", plate.Transform, Center, new Vector2(400, 40), Vector2.Zero, subtitle, 26, Caption);
+            var s = Ui.CreateText("Subtitle", plate.Transform, Center, new Vector2(width - 20f, 40), Vector2.Zero, subtitle, 26, Caption);
             s.Shadow = true;
         }
     }

@@ -11,9 +11,11 @@ namespace MotoStunt.Tests.Course;
 public sealed class WildlifeTests : CourseTest
 {
     readonly Transform playerPoint;
+    readonly AnimalDeathCry cries;
 
     public WildlifeTests()
     {
+        cries = Manager.GameObject.AddComponent<AnimalDeathCry>();
         var ground = new GameObject("Ground");
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
         ground.AddComponent<BoxCollider>().Size = new Vector3(80f, 1f, 80f);
@@ -57,10 +59,12 @@ public sealed class WildlifeTests : CourseTest
         Assert.Equal(roaming, animal.GetComponent<NavMeshAgent>()!.Enabled);
         Assert.Equal(dead, Dead(animal));
         Assert.Equal(colliderOn, animal.GetComponent<BoxCollider>()!.Enabled);
-        Assert.True(Log.Contains(LogLevel.Error, "message 'Play_DeathSound' has no receiver on 'LevelObjectiveManager'"));
+        Assert.Equal(name, cries.LastAnimal);   // the death cry's notice reached the objectives' object
+        cries.Check_LevelComplition("");
         Seconds(4.1f);
         Assert.Equal(!dead, animal.ActiveSelf);
-        Assert.Equal(dead, Log.Contains(LogLevel.Error, "message 'Check_LevelComplition' has no receiver"));
+        Assert.Equal(dead ? name : "", cries.LastAnimal);   // and so did the leaving notice of a dead one
+        Assert.DoesNotContain(Log.Lines(), l => l.Level == LogLevel.Error);
     }
 
     [Fact]
@@ -71,7 +75,8 @@ public sealed class WildlifeTests : CourseTest
         animal.GetComponent<Health_Bar_Decreas>()!.Death_Of_All();
         Assert.False(Dead(animal));
         Assert.True(animal.GetComponent<Rendom_NevMesh>()!.Enabled);
-        Assert.True(Log.Contains(LogLevel.Error, "'Play_DeathSound' has no receiver"));
+        Assert.Equal("Giraffe", cries.LastAnimal);
+        Assert.DoesNotContain(Log.Lines(), l => l.Level == LogLevel.Error);
         Seconds(5f);
         Assert.True(animal.ActiveSelf);
     }
@@ -167,5 +172,46 @@ public sealed class WildlifeTests : CourseTest
         Seconds(4f);
         Assert.True(Dead(zebra));
         Assert.False(Dead(buffalo));
+    }
+
+    /// <summary>A zebra set to cross the road at z 0 from x 8 to -8 at 4 m/s once the bike is 50 m off, and a stand-in bike.</summary>
+    (AnimalCrossing Crossing, GameObject Bike) CrossingZebra(bool back)
+    {
+        var zebra = Animal("Zebra", new Vector3(8f, 0f, 0f));
+        var crossing = zebra.AddComponent<AnimalCrossing>();
+        (crossing.from, crossing.to, crossing.speed, crossing.sense, crossing.back, crossing.pause) =
+            (new Vector3(8f, 0f, 0f), new Vector3(-8f, 0f, 0f), 4f, 50f, back, 1f);
+        var bike = new GameObject("Bike") { Tag = MotoStunt.Session.GameController.VehicleTag };
+        bike.Transform.Position = new Vector3(0f, 0f, -80f);
+        return (crossing, bike);
+    }
+
+    [Theory]
+    [InlineData(1f / 60f, false, 1.5f, 2f)]
+    [InlineData(1f / 20f, false, 1.5f, 2f)]
+    [InlineData(1f / 144f, false, 6f, -8f)]   // across, and it stays there
+    [InlineData(1f / 60f, true, 6f, -4f)]     // 4 s across, 1 s rest, 1 s back
+    [InlineData(1f / 20f, true, 6f, -4f)]
+    public void A_crossing_animal_waits_for_the_bike_then_crosses_at_its_pace_at_any_frame_rate(float frame, bool back, float after, float x)
+    {
+        var (crossing, bike) = CrossingZebra(back);
+        for (int i = 0; i < 60; i++) Runtime.Current.Frame(frame);
+        Assert.False(crossing.Crossing);
+        Assert.Equal(8f, crossing.Transform.Position.X, 0.01f);
+
+        bike.Transform.Position = new Vector3(0f, 0f, -45f);
+        Runtime.Current.Frame(frame);
+        Assert.True(crossing.Crossing);
+        int frames = (int)MathF.Round(after / frame);
+        for (int i = 0; i < frames; i++) Runtime.Current.Frame(frame);
+        Assert.Equal(x, crossing.Transform.Position.X, 0.05f);
+    }
+
+    [Theory]
+    [InlineData("Buffalo", true)]
+    [InlineData("Zebra", false)]
+    public void Riding_into_a_heavy_animal_throws_the_rider_a_light_one_only_falls(string name, bool throws)
+    {
+        Assert.Equal(throws, Animal(name, new Vector3(0f, 0f, 0f)).GetComponentInChildren<AnimalHitBox>()!.throwsRider);
     }
 }

@@ -15,7 +15,11 @@ public sealed class WatchTests : GameTest, IDisposable
 
     public WatchTests()
     {
-        File.Copy(Path.Combine(LevelFiles.DefaultFolder, "Green.level"), FilePath);
+        // The shipped file, its level 2 given a known fuel bar to edit.
+        var lines = File.ReadAllLines(Path.Combine(LevelFiles.DefaultFolder, "Green.level"));
+        for (int i = 0; i < lines.Length; i++)
+            if (lines[i].StartsWith("level 2", StringComparison.Ordinal)) lines[i] = "level 2 fuel=0.8";
+        File.WriteAllLines(FilePath, lines);
         LevelFiles.Folder = dir;
         Application.WatchFiles = true;
         GameScenes.Register(Runtime.Current);

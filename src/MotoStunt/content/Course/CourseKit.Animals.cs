@@ -47,6 +47,7 @@ public static partial class CourseKit
         Trigger(hit, new Vector3(look.Girth + 0.4f, look.Height, look.Length + 0.2f), new Vector3(0f, look.Height / 2f, 0f));
         var box = hit.AddComponent<AnimalHitBox>();
         box.animal = health;
+        box.throwsRider = Heavy(name);
         if (name is "Buffalo" or "Elephant")
         {
             var trample = root.AddComponent<AnimalTrample>();
@@ -55,6 +56,12 @@ public static partial class CourseKit
         }
         return root;
     }
+
+    /// <summary>The animals that throw a rider who rides into them: the big, the horned and the big cats.</summary>
+    public static bool Heavy(string name) => name is "Buffalo" or "Elephant" or "Hippo" or "LionSV" or "Tiger" or "lioness";
+
+    /// <summary>How fast an animal of this name walks or runs, metres a second.</summary>
+    public static float AnimalPace(string name) => AnimalLooks.Of(name).Speed;
 
     /// <summary>A walkable area for the animals: baked from the static ground and obstacles inside it when first needed.</summary>
     public static NavSurface NavArea(Transform? parent, Vector3 centre, Vector2 size)

@@ -104,6 +104,7 @@ public static partial class CourseKit
                     go.Transform.LocalRotation = Transform.LookRotation(-Vector3.Normalize(outward), Vector3.UnitY);
                     var shard = piece * 0.92f;
                     go.AddComponent<BoxCollider>().Size = shard;
+                    if (sideways) go.AddComponent<ChunkClear>();
                     var rb = go.AddComponent<Rigidbody>();
                     rb.Mass = 1.5f;
                     rb.AngularDrag = 0.8f;

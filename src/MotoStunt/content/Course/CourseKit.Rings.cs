@@ -10,8 +10,9 @@ public static partial class CourseKit
     /// <summary>
     /// A glowing ring standing across the way, its centre at <paramref name="position"/>. The root holds the chime (so it
     /// sounds after the ring goes); its child "RingGate" is the spinning ring with the "Ring" trigger that counts.
+    /// A <paramref name="decoy"/> counts the same but glows red, so a rider who knows the count can tell it to leave it.
     /// </summary>
-    public static GameObject Ring(Transform? parent, Vector3 position, float yaw, GameObject manager, float radius = 2.4f)
+    public static GameObject Ring(Transform? parent, Vector3 position, float yaw, GameObject manager, float radius = 2.4f, bool decoy = false)
     {
         var root = Root("Ring", parent, position, yaw);
         Sound(root, CourseLook.RingSound, 0.9f);
@@ -23,15 +24,15 @@ public static partial class CourseKit
         var s = spin.AddComponent<Spinner>();
         s.axis = Vector3.UnitZ;
         s.degreesPerSecond = 60f;
-        Part("RingTube", spin.Transform, CourseLook.RingTube, CourseLook.RingGlow, Vector3.Zero, new Vector3(90f, 0f, 0f), new Vector3(radius, radius * 1.6f, radius));
+        Part("RingTube", spin.Transform, CourseLook.RingTube, decoy ? CourseLook.DecoyGlow : CourseLook.RingGlow, Vector3.Zero, new Vector3(90f, 0f, 0f), new Vector3(radius, radius * 1.6f, radius));
         for (int i = 0; i < 8; i++)
         {
             float a = i * MathF.PI / 4f;
-            Part("RingStud", spin.Transform, CourseLook.Ball, CourseLook.RingCore,
+            Part("RingStud", spin.Transform, CourseLook.Ball, decoy ? CourseLook.DecoyCore : CourseLook.RingCore,
                 new Vector3(MathF.Cos(a) * radius, MathF.Sin(a) * radius, 0f), null, new Vector3(0.32f));
         }
         var glow = new GameObject("RingLight", gate.Transform).AddComponent<Light>();
-        glow.Color = new Color(1f, 0.7f, 0.25f);
+        glow.Color = decoy ? new Color(1f, 0.1f, 0.2f) : new Color(1f, 0.7f, 0.25f);
         glow.Range = radius * 3f;
         glow.Intensity = 1.2f;
         return root;

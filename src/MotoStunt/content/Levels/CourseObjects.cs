@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Physics;
 using MotoStunt.Content.Course;
+using MotoStunt.Course;
 
 namespace MotoStunt.Content;
 
@@ -20,7 +22,7 @@ public static class CourseObjects
         switch (item.Kind)
         {
             case "ring":
-                CourseKit.Ring(group, new Vector3(item.Number("x"), y, z), 0f, links.Manager, item.Number("radius"));
+                CourseKit.Ring(group, new Vector3(item.Number("x"), y, z), 0f, links.Manager, item.Number("radius"), item.Flag("decoy"));
                 break;
             case "coin":
                 int count = (int)item.Number("count");
@@ -43,10 +45,19 @@ public static class CourseObjects
                 CourseKit.BrakePad(group, new Vector3(0f, y, z), 0f, true, 2f * RoadMesh.HalfWidth);
                 break;
             case "pusher":
-                CourseKit.Pusher(group, new Vector3(0f, y, z), 0f, new Vector3(0f, y, item.Number("board")), 4f, 2f * RoadMesh.HalfWidth);
+                // The pad turns the board by its own pitch plus a degree each physics step: a slower swing is a smaller pitch.
+                float pitch = Math.Clamp(90f * Time.FixedDeltaTime / item.Number("swing") - 1f, 0f, 4f);
+                CourseKit.Pusher(group, new Vector3(0f, y, z), 0f, new Vector3(0f, y, item.Number("board")), pitch, 2f * RoadMesh.HalfWidth);
                 break;
             case "plank":
-                CourseKit.CollapsingPlank(group, new Vector3(0f, y, z), 0f, 2f * RoadMesh.HalfWidth, item.Number("length"));
+                CourseKit.CollapsingPlank(group, new Vector3(0f, y, z), 0f, 2f * RoadMesh.HalfWidth, item.Number("length"), item.Word("look") == "ice");
+                break;
+            case "sign":
+                var look = (CourseKit.SignLook)Array.IndexOf(CourseKit.SignWords, item.Word("look"));
+                CourseKit.Sign(group, new Vector3(item.Number("x"), y, z), look, item.Flag("mark"), 2f * RoadMesh.HalfWidth);
+                break;
+            case "avalanche":
+                CourseKit.Avalanche(group, z, y, item.Number("trigger"), item.Number("x"), (int)item.Number("count"), links.Controller, 2f * RoadMesh.OuterHalfWidth);
                 break;
             case "animal":
                 Animal(item, group, links);
@@ -74,9 +85,17 @@ public static class CourseObjects
     public static void PitFloor(Transform group, float from, float to, float depth, CourseLinks links) =>
         CourseKit.Pit(group, new Vector3(0f, -depth, (from + to) / 2f), 0f, links.Controller, 2f * RoadMesh.OuterHalfWidth, to - from);
 
-    /// <summary>An animal roaming its own patch beside the road (never onto it), charging a point at the fence.</summary>
+    /// <summary>
+    /// An animal roaming its own patch beside the road (never onto it), charging a point at the fence; or, with a
+    /// crossing, one that waits for the bike and then crosses the road (the heavy ones at a charge).
+    /// </summary>
     static void Animal(LayoutItem item, Transform group, CourseLinks links)
     {
+        if (item.Has("cross"))
+        {
+            CrossingAnimal(item, group, links);
+            return;
+        }
         float x = item.Number("x"), z = item.Number("z"), side = MathF.Sign(x) == 0 ? 1f : MathF.Sign(x);
         float near = side * 9f, far = x + side * 12f;
         var centre = new Vector3((near + far) / 2f, 0f, z);
@@ -95,5 +114,24 @@ public static class CourseObjects
             }
         }
         CourseKit.Animal(group, item.Word("name"), new Vector3(x, 0f, z), side > 0 ? -90f : 90f, player.Transform, roam, links.Manager);
+    }
+
+    /// <summary>An animal that crosses the road from x to cross when the bike comes within sense metres.</summary>
+    static void CrossingAnimal(LayoutItem item, Transform group, CourseLinks links)
+    {
+        float x = item.Number("x"), to = item.Number("cross"), z = item.Number("z");
+        string name = item.Word("name");
+        var animal = CourseKit.Animal(group, name, new Vector3(x, 0f, z), to > x ? 90f : -90f, null, [], links.Manager);
+        // Its own path replaces the senses' charge.
+        animal.GetComponent<BoxCollider>()!.Enabled = false;
+        var crossing = animal.AddComponent<AnimalCrossing>();
+        crossing.from = new Vector3(x, 0f, z);
+        crossing.to = new Vector3(to, 0f, z);
+        crossing.sense = item.Number("sense");
+        crossing.back = item.Flag("back");
+        crossing.pause = item.Number("pause");
+        float speed = item.Number("speed");
+        crossing.speed = speed > 0f ? speed : CourseKit.AnimalPace(name);
+        crossing.gait = name is "Buffalo" or "Elephant" ? "Run Attack" : "Walk";
     }
 }

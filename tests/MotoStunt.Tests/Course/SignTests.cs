@@ -1,0 +1,34 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
+using MotoStunt.Content;
+using MotoStunt.Content.Course;
+
+namespace MotoStunt.Tests.Course;
+
+public sealed class SignTests : CourseTest
+{
+    [Fact]
+    public void Every_board_only_tells_it_never_stands_in_the_way()
+    {
+        var group = new GameObject("Level").Transform;
+        var layout = LayoutParser.Parse("W.level", "level 1\n" + string.Join("\n", CourseKit.SignWords.Select((w, i) => $"sign z={i * 10} look={w} mark")));
+        Assert.DoesNotContain(layout.Errors, e => e.Line > 1);  // only the level's missing rings
+        foreach (var item in layout.Levels[1].Items) CourseObjects.Place(item, group, new CourseLinks(Manager.GameObject, Gc.GameObject));
+        Frames(2);
+
+        Assert.Equal(CourseKit.SignWords.Length, group.GameObject.GetComponentsInChildren<Transform>().Count(t => t.GameObject.Name == "Sign"));
+        Assert.Equal(CourseKit.SignWords.Length, group.GameObject.GetComponentsInChildren<Transform>().Count(t => t.GameObject.Name == "RoadMark"));
+        Assert.Empty(group.GameObject.GetComponentsInChildren<Collider>(true));
+        // A board stands off the road by default, on the left.
+        var first = group.GameObject.GetComponentsInChildren<Transform>().First(t => t.GameObject.Name == "Sign");
+        Assert.True(first.Position.X < -RoadMesh.OuterHalfWidth);
+    }
+
+    [Fact]
+    public void A_board_of_an_unknown_look_is_refused_on_its_line()
+    {
+        var layout = LayoutParser.Parse("W.level", "level 1\nsign z=10 look=stop");
+        Assert.Contains(layout.Errors, e => e.Line == 2);
+    }
+}
