@@ -25,6 +25,7 @@ public static class GameActions
         ("CameraView", "CAMERA VIEW", Ride, Key.C, Key.None, PadInput.North),
         ("PoliceLights", "POLICE LIGHTS", Ride, Key.E, Key.None, PadInput.LeftShoulder),
         ("Restart", "RESTART LEVEL", Ride, Key.R, Key.None, PadInput.None),
+        ("RingRestart", "BACK TO THE LAST RING", Ride, Key.T, Key.None, PadInput.Back),
         ("GearUp", "GEAR UP (MANUAL)", Ride, Key.PageUp, Key.None, PadInput.RightShoulder),
         ("GearDown", "GEAR DOWN (MANUAL)", Ride, Key.PageDown, Key.None, PadInput.None),
         ("Pause", "PAUSE (ALSO ESC)", Ride, Key.P, Key.None, PadInput.Start),
@@ -48,6 +49,7 @@ public static class GameActions
     public static InputAction CameraView => Get("CameraView");
     public static InputAction PoliceLights => Get("PoliceLights");
     public static InputAction Restart => Get("Restart");
+    public static InputAction RingRestart => Get("RingRestart");
     public static InputAction GearUp => Get("GearUp");
     public static InputAction GearDown => Get("GearDown");
     public static InputAction Pause => Get("Pause");

@@ -36,7 +36,7 @@ public sealed class RingRestart : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.T) || Input.GetGamepadButtonDown(GamepadButton.Back)) RestartFromRing();
+        if (MotoStunt.Platform.GameActions.RingRestart.Pressed) RestartFromRing();
     }
 
     protected override void FixedUpdate()
