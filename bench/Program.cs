@@ -11,6 +11,7 @@ var suites = new Dictionary<string, Action<Figures>>
     ["physics"] = Bench.Physics.PhysicsBench.Run,
     ["bike"] = Bench.Bike.BikeBench.Run,
     ["level"] = Bench.Level.LevelBench.Run,
+    ["scenery"] = Bench.Level.SceneryBench.Run,
     ["camera"] = Bench.RideView.CameraBench.Run,
     ["course"] = Bench.Course.CourseBench.Run,
     ["rider"] = Bench.Rider.RiderBench.Run,

@@ -20,6 +20,10 @@ public static class PictureBench
 {
     static readonly double[] Moments = { 3.0, 9.0, 15.0, 21.0 };
 
+    /// <summary>Seconds of each ride (PICTURE_SECONDS, up to 24; a busy machine may want fewer).</summary>
+    static readonly double RideSeconds = double.TryParse(Environment.GetEnvironmentVariable("PICTURE_SECONDS"),
+        System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double s) ? Math.Clamp(s, 4, 24) : 24;
+
     /// <summary>Runs the comparison for the set-ups (the first is the reference); screenshots land in SHOTS_DIR when it is set.</summary>
     public static void Run(Figures figures, IReadOnlyList<PictureSetup> setups)
     {
@@ -36,7 +40,9 @@ public static class PictureBench
             var window = new RaylibWindow { VSync = false, TargetFps = 0 };
             if (!window.Open(1280, 720, "picture bench")) return;
             AudioSystem.StartHeadless(dir.FullName);
-            foreach (var world in new[] { ProgressKeys.Green, ProgressKeys.Snow })
+            // PICTURE_WORLDS=Snow rides one world only.
+            var worlds = Environment.GetEnvironmentVariable("PICTURE_WORLDS")?.Split(',') ?? new[] { ProgressKeys.Green, ProgressKeys.Snow };
+            foreach (var world in worlds)
             {
                 // A store of its own per ride, so each starts with the first-ride dialogs its script answers.
                 PlayerPrefs.Use(new PreferenceStore(Directory.CreateDirectory(Path.Combine(dir.FullName, world)).FullName));
@@ -68,7 +74,7 @@ public static class PictureBench
         const float dt = 1f / 60f;
         double elapsed = 0;
         var clock = new Stopwatch();
-        while (elapsed < 24.0 && !Application.QuitRequested)
+        while (elapsed < RideSeconds && !Application.QuitRequested)
         {
             window.BeginFrame();
             script.Apply(elapsed);

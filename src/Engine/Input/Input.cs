@@ -49,11 +49,14 @@ public static partial class Input
     public static bool GetMouseButtonUp(int button) => (uint)button < MouseButtonCount && !ButtonsNow[button] && ButtonsBefore[button];
 
     /// <summary>
-    /// Takes this frame's key presses for the caller: for the rest of the frame no key counts as gone down (a screen
-    /// over the others, the settings one, keeps its Escape from pausing or leaving the screen beneath).
+    /// Takes this frame's presses for the caller: for the rest of the frame no key or pad button counts as gone down
+    /// and no stick or trigger as pushed (a screen over the others, the settings one, keeps its Escape from pausing or
+    /// leaving the screen beneath).
     /// </summary>
-    public static void ConsumeKeyPresses()
+    public static void ConsumePresses()
     {
         for (int i = 1; i < KeyCount; i++) KeysBefore[i] |= KeysNow[i];
+        for (int i = 0; i < GamepadButtonCount; i++) PadBefore[i] |= PadNow[i];
+        for (int i = 0; i < GamepadAxisCount; i++) GamepadAxesBefore[i] = GamepadAxes[i];
     }
 }

@@ -11,6 +11,6 @@ public sealed class BackKeys : Behaviour
     protected override void Update()
     {
         if (Menu == null) return;
-        if (Input.GetKeyDown(Key.Backspace) || Input.GetGamepadButtonDown(GamepadButton.East)) Menu.back();
+        if (MotoStunt.Platform.GameActions.Back.Pressed) Menu.back();
     }
 }

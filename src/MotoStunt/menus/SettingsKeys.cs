@@ -16,6 +16,6 @@ public sealed class SettingsKeys : Behaviour
     {
         if (Menu == null || !Menu.GameObject.ActiveInHierarchy) return;
         Menu.Tick();
-        Input.ConsumeKeyPresses();
+        Input.ConsumePresses();
     }
 }

@@ -21,12 +21,6 @@ public sealed class RideInput : Behaviour
 
     protected override void Update()
     {
-        if (gameController != null && PadPressed(GameActions.Pause))
-        {
-            if (Time.TimeScale == 0f) gameController.Resume();
-            else gameController.PauseAction();
-        }
-
         var cam = bikeCamera;
         var bike = cam?.bikeScript;
         if (cam == null || bike == null || bike.IsDestroyed || !bike.activeControl || Time.TimeScale == 0f)
@@ -70,6 +64,17 @@ public sealed class RideInput : Behaviour
             if (noseDown != tiltForward) gameController.PushForword(tiltForward = noseDown);
             if (noseUp != tiltBack) gameController.PushBackword(tiltBack = noseUp);
         }
+    }
+
+    /// <summary>
+    /// The pause action (Escape has its own key behaviour) after every per-frame hook, so a press that a screen over
+    /// the pause dialog took (the settings) does not resume the level beneath it.
+    /// </summary>
+    protected override void LateUpdate()
+    {
+        if (gameController == null || !GameActions.Pause.Pressed) return;
+        if (Time.TimeScale == 0f) gameController.Resume();
+        else gameController.PauseAction();
     }
 
     protected override void OnDisable() => LetGo();

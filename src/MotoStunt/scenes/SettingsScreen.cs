@@ -14,7 +14,7 @@ namespace MotoStunt.Scenes;
 public static class SettingsScreen
 {
     static readonly Vector2 Size = new(1200, 690);
-    const float RowHeight = 28f, FirstRow = -162f, Font = 19f;
+    const float RowHeight = 27f, FirstRow = -164f, Font = 19f;
 
     /// <summary>Builds the screen, hidden; its <see cref="PanelSwitch"/> opens it.</summary>
     public static PanelSwitch Build(Transform canvas)
@@ -34,7 +34,7 @@ public static class SettingsScreen
             if (p <= SettingsPages.MenuKeys) ControlsPage(page.Transform, menu, p);
             else ValuesPage(page.Transform, menu, p);
         }
-        menu.Message = Ui.CreateText("Settings Message", panel.Transform, MenuKit.Bottom, new Vector2(1140, 30), new Vector2(0, 68), "", 18, MenuKit.Muted);
+        menu.Message = Ui.CreateText("Settings Message", panel.Transform, MenuKit.Bottom, new Vector2(1140, 28), new Vector2(0, 64), "", 18, MenuKit.Muted);
         var reset = MenuKit.Button(panel.Transform, menu, "ResetDefaults", "RESET TO DEFAULTS", MenuKit.Bottom, new Vector2(-160, 16), new Vector2(290, 44), 20);
         var done = MenuKit.Button(panel.Transform, menu, "Close", "DONE", MenuKit.Bottom, new Vector2(160, 16), new Vector2(290, 44), 22);
         menu.BottomButtons[0] = reset.GetComponent<Image>();

@@ -27,7 +27,7 @@ public sealed class PauseSettingsTests : GameTest
     static void Tap(string name) => GameObject.FindIncludingInactive(name)!.GetComponent<Button>()!.Clicked.Invoke();
 
     [Fact]
-    public void Escape_closes_the_settings_over_the_pause_dialog_and_the_level_stays_paused()
+    public void The_pause_key_pauses_and_over_the_pause_dialog_the_settings_take_the_keys_until_escape_closes_them()
     {
         InputFeed.Clear();
         GameScenes.Register(Runtime.Current);
@@ -36,12 +36,14 @@ public sealed class PauseSettingsTests : GameTest
         Tap("Toturial_Ok_Butten");
         Tap("ObjectiveDialogueOk_Button_Click");
         Frame();
-        Press(Key.Escape);
+        Press(Key.P);
         Assert.Equal(0f, Time.TimeScale);
         Tap("Open Settings");
         Frame();
         var menu = GameObject.FindObjectOfType<SettingsMenu>()!;
         Assert.True(menu.GameObject.ActiveInHierarchy);
+        Press(Key.P);
+        Assert.Equal(0f, Time.TimeScale);
         Press(Key.Escape);
         Assert.False(menu.GameObject.ActiveInHierarchy);
         Assert.Equal(0f, Time.TimeScale);
