@@ -45,17 +45,13 @@ public sealed class RunResults : Behaviour
         Set(Coins_text, Count(PlayerPrefs.GetInt(RunKeys.Coins)));
         Set(Time_text, RunTime.Format(steps));
 
-        var best = BestTimes.Load(RideFiles.DataDirectory);
         if (finished && !checkpoint && world != null)
         {
-            IsNewBest = best.Offer(world, level, steps);
-            if (IsNewBest)
-            {
-                best.Save();
-                RideFiles.PromoteLastRun(world, level);
-            }
+            // Kept when the win was given; offered here too for a run that reached this screen some other way.
+            IsNewBest = PlayerPrefs.GetInt(RunKeys.NewBest) == 1 || RunBest.Keep();
             Earned = medals.Award(steps);
         }
+        var best = BestTimes.Load(RideFiles.DataDirectory);
         Set(Best_text, world != null ? RunTime.Format(best.Get(world, level)) : RunTime.Format(-1));
         SceneUi.Show(NewBest, IsNewBest);
         SceneUi.Show(NotCounted, finished && checkpoint);
@@ -84,13 +80,7 @@ public sealed class RunResults : Behaviour
     }
 
     /// <summary>The world and level just played, from the store; no world when "Mode" names none.</summary>
-    internal static (string? World, int Level) PlayedLevel()
-    {
-        string mode = PlayerPrefs.GetString(ProgressKeys.Mode);
-        if (mode == ProgressKeys.Green) return (mode, PlayerPrefs.GetInt(ProgressKeys.Level_Green));
-        if (mode == ProgressKeys.Snow) return (mode, PlayerPrefs.GetInt(ProgressKeys.Level_Snow));
-        return (null, 0);
-    }
+    internal static (string? World, int Level) PlayedLevel() => RunBest.PlayedLevel();
 
     static string Count(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 

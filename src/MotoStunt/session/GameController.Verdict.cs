@@ -4,7 +4,7 @@ using Engine.Persistence;
 namespace MotoStunt.Session;
 
 // The level's verdict is kept the moment it is given: the outcome and the level it unlocks go to the store in one
-// flush, so a game closed, killed or crashed during the end dialog's wait comes back with the level won and the next
+// flush (and a new best time to its own file with it), so a game closed, killed or crashed during the end dialog's wait comes back with the level won and the next
 // one open. The first verdict stands: once "Mission Completed!!!" is shown, a crash of the thrown rider or the
 // countdown running out during the wait no longer turns the win into a failure.
 public sealed partial class GameController
@@ -19,7 +19,11 @@ public sealed partial class GameController
     void KeepCompletion()
     {
         if (verdict == ProgressKeys.GameOver) return;   // a failure already given is not undone
-        if (verdict == "") UnlockNextLevel();
+        if (verdict == "")
+        {
+            UnlockNextLevel();
+            RunBest.Keep();
+        }
         verdict = ProgressKeys.Complete;
         // The countdown writes "GameOver" of its own when it runs out; a win kept before that stays the outcome.
         PlayerPrefs.SetString(ProgressKeys.LevelEnd, ProgressKeys.Complete);

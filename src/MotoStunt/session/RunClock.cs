@@ -56,6 +56,7 @@ public sealed class RunClock : Behaviour
         PlayerPrefs.SetInt(RunKeys.Steps, 0);
         PlayerPrefs.SetInt(RunKeys.Finished, 0);
         PlayerPrefs.SetInt(RunKeys.Checkpoint, 0);
+        PlayerPrefs.SetInt(RunKeys.NewBest, 0);
     }
 
     protected override void FixedUpdate()

@@ -18,6 +18,9 @@ public static class RunKeys
     /// <summary>1 when the run was put back at a ring: it never counts as a best time or a medal.</summary>
     public const string Checkpoint = "run_checkpoint";
 
+    /// <summary>1 when the run's time was kept as the level's new best the moment the win was given.</summary>
+    public const string NewBest = "run_new_record";
+
     /// <summary>Preference that hides the ghost of the best run (1 hides it, absent or 0 shows it); the settings screen owns its switch.</summary>
     public const string GhostHidden = "ghost_hidden";
 

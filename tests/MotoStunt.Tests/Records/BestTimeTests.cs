@@ -40,6 +40,7 @@ public sealed class BestTimeTests : GameTest, IDisposable
         PlayerPrefs.SetInt(RunKeys.Steps, steps);
         PlayerPrefs.SetInt(RunKeys.Finished, finished ? 1 : 0);
         PlayerPrefs.SetInt(RunKeys.Checkpoint, checkpoint ? 1 : 0);
+        PlayerPrefs.SetInt(RunKeys.NewBest, 0); // a run starts with no best kept
         Runtime.Current.LoadSceneNow(Runtime.Current.SceneIndex(SceneNames.LevelComplet));
         Frames(2);
         return GameObject.Find("LevelCompleteScript")!.GetComponent<RunResults>()!;

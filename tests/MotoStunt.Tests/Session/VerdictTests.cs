@@ -62,6 +62,21 @@ public sealed class VerdictTests : GameTest, IDisposable
         Assert.Equal(after, OnDisk().GetInt("unlocking_no_pref_" + world));
     }
 
+    [Fact]
+    public void A_wins_new_best_time_is_in_its_file_the_moment_the_win_is_shown_and_only_once()
+    {
+        Playing("Green", 2, 2);
+        PlayerPrefs.SetInt(RunKeys.Finished, 1);
+        PlayerPrefs.SetInt(RunKeys.Checkpoint, 0);
+        PlayerPrefs.SetInt(RunKeys.Steps, 1800);
+
+        gc.LevelCompleted();
+
+        Assert.Equal(1800, BestTimes.Load(dir).Get("Green", 2));
+        Assert.Equal(1, OnDisk().GetInt(RunKeys.NewBest));
+        Assert.False(RunBest.Keep()); // the same run offered again is no new best
+    }
+
     [Theory]
     [InlineData("LevelFailed")]
     [InlineData("LevelFailedWater")]
