@@ -50,8 +50,9 @@ static class OneRide
             var line = string.Create(CultureInfo.InvariantCulture,
                 $"world={world} level={level} bike={bike} exit={code} outcome={outcome} ride={Seconds(watch.FinishedAt, watch.MovedAt)} " +
                 $"fuel={(watch.FinishedAt != null ? watch.FuelLeftAtFinish : watch.FuelLeftAtEnd):0.00} countdown={MotoStunt.Session.Timer.MinutesForLevel(level) * 60:0} " +
-                $"maxz={watch.MaxZ:0} finishz={watch.FinishZ:0} required={LevelRules.RingsRequired(level)} rings={watch.Rings} cash={store.GetFloat(ProgressKeys.TotalCash):0} {watch.InPlay()}");
+                $"maxz={watch.MaxZ:0} finishz={watch.FinishZ:0} required={LevelRules.RingsRequired(level)} rings={watch.Rings} controls={watch.Controls} cash={store.GetFloat(ProgressKeys.TotalCash):0} {watch.InPlay()}");
             Console.Out.WriteLine(line);
+            if (Environment.GetEnvironmentVariable("RIDECHECK_TRACE") == "1") Console.Out.WriteLine("  trace " + watch.Trace);
             foreach (var l in Log.Lines())
                 if (l.Level != LogLevel.Info) Console.Out.WriteLine("  log " + l);
             return code;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Input;
+using MotoStunt.Bike;
 using MotoStunt.Course;
 using MotoStunt.Session;
 
@@ -39,6 +41,27 @@ sealed class RideWatch
     public float MaxZ { get; private set; } = float.MinValue;
     public int Level { get; private set; }
     public string Rings { get; private set; } = "0";
+    StepTrace? trace;
+    BikeControl? control;
+    bool upBefore;
+    bool letGo, braked, tilted, boosted;
+
+    /// <summary>The ride's controls beyond the throttle, before the finish: "letgo+brake+tilt+boost" or a part of it.</summary>
+    public string Controls
+    {
+        get
+        {
+            var used = new List<string>();
+            if (letGo) used.Add("letgo");
+            if (braked) used.Add("brake");
+            if (tilted) used.Add("tilt");
+            if (boosted) used.Add("boost");
+            return used.Count == 0 ? "throttle" : string.Join("+", used);
+        }
+    }
+
+    /// <summary>The bike's body z/y every 5 s of physics steps since the gameplay scene loaded.</summary>
+    public string Trace => trace?.Text ?? "";
 
     public void AfterFrame(Runtime runtime)
     {
@@ -65,10 +88,27 @@ sealed class RideWatch
         if (TraceEvery > 0 && clock >= nextTrace)
         {
             nextTrace = clock + TraceEvery;
-            var control = bike.GetComponent<MotoStunt.Bike.BikeControl>();
             Console.Out.WriteLine(System.FormattableString.Invariant(
                 $"  t={clock:0.00} z={at.Z:0.0} y={at.Y:0.00} kmh={control?.speed ?? 0:0} gear={control?.currentGear ?? 0} air={(control != null && !control.grounded ? 1 : 0)} fuel={fuel:0.000} rings={Rings}"));
         }
+        NoteControls();
+    }
+
+    /// <summary>
+    /// What the player did besides holding the throttle, as the keys and the bike tell it: the throttle let go while
+    /// rolling, the brake (or reverse) on the ground or the hand-brake, the nose tipped in the air (up, or the throttle
+    /// pressed again there), the boost.
+    /// </summary>
+    void NoteControls()
+    {
+        if (control == null || FinishedAt != null) return;
+        bool up = Input.GetKey(Key.Up) || Input.GetKey(Key.W), down = Input.GetKey(Key.Down) || Input.GetKey(Key.S);
+        bool air = !control.grounded;
+        if (upBefore && !up && control.speed > 5f) letGo = true;
+        if (Input.GetKey(Key.Space) || (down && !air && control.speed > 1f)) braked = true;
+        if (air && (down || (up && !upBefore))) tilted = true;
+        if (Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift)) boosted = true;
+        upBefore = up;
     }
 
     float Fuel()
@@ -81,7 +121,13 @@ sealed class RideWatch
     void Begin()
     {
         bike = GameObject.FindWithTag(GameController.VehicleTag);
-        if (bike != null) bikeStart = bike.Transform.Position;
+        if (bike != null)
+        {
+            bikeStart = bike.Transform.Position;
+            trace = new GameObject("RideCheckTrace").AddComponent<StepTrace>();
+            trace.Bike = bike.GetComponent<Engine.Physics.Rigidbody>();
+            control = bike.GetComponent<BikeControl>();
+        }
         Level = manager!.levelsint;
         if (manager.FuelBar_Decreaser != null) fuelAtStart = manager.FuelBar_Decreaser.Transform.LocalScale.X;
         var finish = GameObject.Find("FinishLine");
@@ -108,6 +154,7 @@ sealed class RideWatch
         switch (root.Name)
         {
             case "Plank": return "plank";
+            case "Avalanche": return "avalanche";
             case "Loop":
                 var piece = root.GetComponentInChildren<LoopDetection>(true);
                 return piece != null && piece.GameObject.Tag == VehicleParts.BreakAbleTag ? "crumble" : null;
@@ -147,6 +194,9 @@ sealed class RideWatch
                 var knock = t.Root.GetComponentInChildren<destruction>(true);
                 var hiding = cube?.HidingObjs ?? knock?.HidingObjs;
                 if (hiding != null && hiding.Length > 0 && hiding[0] != null && !hiding[0].ActiveSelf) t.InPlay = true;
+                return;
+            case "avalanche":
+                if (t.Root.GetComponent<Avalanche>() is { Started: true }) t.InPlay = true;
                 return;
             case "crumble":
                 // A piece gone or falling.

@@ -40,8 +40,8 @@ public static class Time
     /// <summary>Real seconds since the run started.</summary>
     public static float UnscaledTime => (float)UnscaledTimeValue;
 
-    /// <summary>Scaled seconds since the running scene was loaded.</summary>
-    public static float TimeSinceLevelLoad => (float)(ScaledTime - SceneLoadTime);
+    /// <summary>Scaled seconds since the running scene was loaded (by the fixed clock inside a per-step hook, so a wait timed in steps is the same at any frame rate).</summary>
+    public static float TimeSinceLevelLoad => (float)((InFixedStep ? FixedTimeValue : ScaledTime) - SceneLoadTime);
 
     /// <summary>How far the clock is into the next fixed step, 0..1, as of the frame's last step (what the frame blends bodies by).</summary>
     public static float StepFraction { get; internal set; }

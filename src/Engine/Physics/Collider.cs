@@ -53,6 +53,15 @@ public abstract partial class Collider : Component
     /// <summary>Bounciness, 0 (none) to 1 (fully elastic); the larger of a pair's values applies.</summary>
     public float Bounciness { get; set; }
 
+    /// <summary>How well a wheel's tyre holds on this surface: it scales both friction curves (1 as tuned, ice far less).</summary>
+    public float TyreGrip { get; set; } = 1f;
+
+    /// <summary>
+    /// Drag a rolling wheel meets here (soft snow, sand): a share of its load per world unit per second of ground speed,
+    /// pushed against its rolling, so the faster it goes the harder the ground holds it back.
+    /// </summary>
+    public float RollingDrag { get; set; }
+
     /// <summary>The rigid body this collider moves with, or null for a static collider.</summary>
     public Rigidbody? AttachedRigidbody => Link?.Owner;
 

@@ -132,6 +132,8 @@ public sealed partial class WheelCollider
         float ms = EffectiveMass(rb, jb, point, side) / share;
         var ff = ForwardFriction;
         var sf = SidewaysFriction;
+        ff.Stiffness *= hit.Collider.TyreGrip;
+        sf.Stiffness *= hit.Collider.TyreGrip;
 
         bool slow = MathF.Abs(vf) < HoldSpeed && MathF.Abs(vs) < HoldSpeed;
         bool braked = BrakeTorque > 0f && BrakeTorque >= MathF.Abs(MotorTorque);
@@ -164,7 +166,7 @@ public sealed partial class WheelCollider
         else
         {
             forceS = -MathF.Sign(vs) * MathF.Min(sf.Evaluate(vs / MathF.Max(MathF.Abs(vf), SlipFloor)) * sf.Stiffness * load, MathF.Abs(vs) * ms / dt);
-            forceF = TyreForce(ff, load, vf, mf, dt, inertia);
+            forceF = TyreForce(ff, load, vf, mf, dt, inertia) + Resistance(hit.Collider.RollingDrag * MathF.Abs(vf) * load, vf, mf, dt);
         }
         ApplyBrake(brakeLeft);
         spinAngle += angularSpeed * dt;
@@ -228,6 +230,10 @@ public sealed partial class WheelCollider
         angularSpeed -= force * Radius * dt / inertia;
         return force;
     }
+
+    /// <summary>The ground's drag on a rolling wheel against its ground speed, never more than would stop it this step.</summary>
+    static float Resistance(float force, float vf, float mf, float dt) =>
+        force <= 0f ? 0f : -MathF.Sign(vf) * MathF.Min(force, MathF.Abs(vf) * mf / dt);
 
     /// <summary>Slows the spin toward zero by at most <paramref name="drop"/> (never reversing it); returns what was not needed.</summary>
     float ApplyBrake(float drop)

@@ -37,6 +37,7 @@ public sealed partial class BikeControl
             myRigidbody.Constraints = RigidbodyConstraints.FreezePositionX;
         }
 
+        KeepUpright();
         ReadInput();
         BrakeLights();
         AutomaticGear();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using MotoStunt.Platform;
 using Engine.Persistence;
 using MotoStunt.Session;
 
@@ -49,14 +50,14 @@ public sealed partial class LevelObjectivesManager
 
     protected override void Update()
     {
-        // A fixed amount per frame, also while paused: the windowed host holds 60 frames per second so the drain keeps its pace.
+        // A fixed amount per frame at 60 frames a second (a frame's share of it at any other rate), also while paused.
         // A level won at the finish stays won: the throttle held over the line must not run the bar dry into a failure.
         if (FuelBar_Float == 0f || completed) return;
         Log.Info("fuelbar");
         if (FuelBar_Decreaser == null) return;
         var bar = FuelBar_Decreaser.Transform;
         if (bar.LocalScale.X < 0.02f) return;
-        bar.LocalScale -= FuelPerFrame;
+        bar.LocalScale -= FuelPerFrame * FramePace.Frames(Time.UnscaledDeltaTime);
         if (bar.LocalScale.X <= 0.04f)
         {
             Log.Info("levelfailed");

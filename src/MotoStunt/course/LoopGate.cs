@@ -7,11 +7,13 @@ namespace MotoStunt.Course;
 /// <summary>
 /// A loop's way in and way out share one plane (the bike cannot move sideways), so its halves are solid only while
 /// the bike needs them: the rising half on the way in, the falling half from near the top, both again after the exit.
+/// A bike that falls back out of the loop and comes at it again finds the way in open: riding onto the road before
+/// the loop sets the halves as for the way in, so the falling half never stands across the road in front of it.
 /// </summary>
 public sealed class LoopGate : Behaviour
 {
     /// <summary>Where a mark on the loop lies.</summary>
-    public enum Mark { NearTop, BackWall, Exit }
+    public enum Mark { NearTop, BackWall, Exit, Entry }
 
     /// <summary>The pieces of the half ridden up and of the half ridden down.</summary>
     public GameObject? rising, falling;
@@ -25,7 +27,7 @@ public sealed class LoopGate : Behaviour
         {
             case Mark.NearTop: Solid(falling, true); break;
             case Mark.BackWall: Solid(rising, false); break;
-            default: SetRising(true); break;
+            default: SetRising(true); break; // the exit, and the way in before the loop
         }
     }
 

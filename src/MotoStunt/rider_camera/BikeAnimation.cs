@@ -80,12 +80,17 @@ public sealed partial class BikeAnimation : Behaviour
     {
         float dt = Time.DeltaTime;
         if (timer != 0f) timer = MathF.Max(0f, timer - dt);
-        Probe();
         if (timer == 0f) Recover();
         if (animator != null && animator.Enabled) FeedAnimator(dt);
     }
 
-    void Probe()
+    /// <summary>
+    /// The crash probe looks ahead once per physics step, from the bike's true pose: at a low frame rate a probe per
+    /// frame would look from points a metre or more apart and miss a wall between them, or meet a different piece.
+    /// </summary>
+    protected override void FixedUpdate() => Probe();
+
+    internal void Probe()
     {
         NoteLoop();
         var direction = BikeScript.grounded ? eventPoint.Forward : eventPoint.TransformDirection(AirborneProbe);

@@ -55,6 +55,14 @@ public sealed partial class BikeCamera
         if (restTime != 0f) return;
         Bike();
         if (myRigidbody == null) return;
+        // A bike caught on the course (off its wheels, going nowhere) is set back on the road where it last rode well.
+        var recovery = myRigidbody.GetComponent<BikeRecovery>();
+        if (recovery != null && recovery.Stuck)
+        {
+            recovery.PutBack();
+            restTime = ResetCoolDown;
+            return;
+        }
         myRigidbody.AddForce(Vector3.UnitY * ResetForce, ForceMode.Force);
         myRigidbody.MoveRotation(Euler.ToQuaternion(0f, Transform.EulerAngles.Y, 0f));
         restTime = ResetCoolDown;

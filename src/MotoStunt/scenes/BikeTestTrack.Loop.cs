@@ -41,6 +41,7 @@ public static partial class BikeTestTrackScene
         Gate("LoopNearTop", gate, LoopGate.Mark.NearTop, centre + new Vector3(0f, 0.7f, 0.45f) * LoopRadius, 30f);
         Gate("LoopBackWall", gate, LoopGate.Mark.BackWall, centre + new Vector3(0f, -0.6f, -0.75f) * LoopRadius, 55f);
         Gate("LoopExit", gate, LoopGate.Mark.Exit, new Vector3(0f, 1.5f, LoopZ + LoopRadius + 15f), 0f);
+        Gate("LoopEntry", gate, LoopGate.Mark.Entry, new Vector3(0f, 1.5f, LoopZ - LoopRadius - 6f), 0f);
     }
 
     static void Gate(string name, LoopGate gate, LoopGate.Mark mark, Vector3 at, float pitch)

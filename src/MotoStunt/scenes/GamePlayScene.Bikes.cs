@@ -29,6 +29,7 @@ public static partial class GamePlayScene
             var model = BikeModel.All[i];
             var bike = BikeBuilder.Build(model, i == chosen ? "Bike" : "Bike " + model.Name, StartLine, Quaternion.Identity);
             bike.GetComponent<BikeControl>()!.controlMode = ControlMode.touch;
+            bike.AddComponent<BikeRecovery>();
             if (i == chosen) bike.Tag = GameController.VehicleTag;
             else bike.SetActive(false);
             roots[i] = bike.Transform;

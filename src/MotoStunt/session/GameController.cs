@@ -8,9 +8,9 @@ namespace MotoStunt.Session;
 
 /// <summary>
 /// The gameplay session: tutorial and objective dialogs, pause and resume, the vehicle tilt controls,
-/// and the end of a level (end dialog, outcome written, results scene loaded after a fixed wait).
+/// and the end of a level (end dialog and outcome kept at once, results scene loaded after a fixed wait).
 /// </summary>
-public sealed class GameController : Behaviour
+public sealed partial class GameController : Behaviour
 {
     public GameObject? PauseDialogue;
     public GameObject? MAinCanvas;
@@ -37,12 +37,14 @@ public sealed class GameController : Behaviour
         Player_ = GameObject.FindWithTag(VehicleTag);
     }
 
-    protected override void Update()
+    protected override void FixedUpdate()
     {
-        // Per frame, not per second, and on while paused: the tilt is a nudge the player holds.
-        if (Player_ == null || Player_.IsDestroyed) return;
-        if (Forword_) Player_.Transform.LocalEulerAngles += new Vector3(AddValue, 0, 0);
-        if (BackWord_) Player_.Transform.LocalEulerAngles -= new Vector3(SubValue, 0, 0);
+        // The tilt is a nudge the player holds, tuned as so many degrees a frame at 60 frames a second; it turns the
+        // bike's body, so it acts per physics step (a step's share of those frames), the same at any frame rate.
+        if (Player_ == null || Player_.IsDestroyed || (!Forword_ && !BackWord_)) return;
+        float frames = FramePace.Frames(Time.DeltaTime);
+        if (Forword_) Player_.Transform.LocalEulerAngles += new Vector3(AddValue * frames, 0, 0);
+        if (BackWord_) Player_.Transform.LocalEulerAngles -= new Vector3(SubValue * frames, 0, 0);
     }
 
     public void Toturial_Ok_Butten()
@@ -114,6 +116,7 @@ public sealed class GameController : Behaviour
 
     public void LevelFailed()
     {
+        if (!KeepFailure()) return;
         SceneUi.Show(MAinCanvas, false);
         SceneUi.MainCameraAudio()?.Stop();
         ShowEnd(3, "You Failed the Mission!!!");
@@ -122,6 +125,7 @@ public sealed class GameController : Behaviour
 
     public void LevelFailedWater()
     {
+        if (!KeepFailure()) return;
         SceneUi.Show(MAinCanvas, false);
         ShowEnd(1, "You Missed the Target!!!");
         StartCoroutine(Delay());
@@ -129,6 +133,7 @@ public sealed class GameController : Behaviour
 
     public void TimesUp()
     {
+        if (!KeepFailure()) return;
         SceneUi.Show(MAinCanvas, false);
         ShowEnd(2, "Time's Up");
         StartCoroutine(Delay());
@@ -136,6 +141,7 @@ public sealed class GameController : Behaviour
 
     public void LevelCompleted()
     {
+        KeepCompletion();
         SceneUi.Show(MAinCanvas, false);
         ShowEnd(3, "Mission Completed!!!");
         SceneUi.MainCameraAudio()?.Stop();
@@ -161,22 +167,16 @@ public sealed class GameController : Behaviour
         SceneUi.Show(ObjectiveDialogue, false);
     }
 
+    // The outcome is already kept: the waits only give the end dialog its time on screen.
     IEnumerator Delay()
     {
         yield return new WaitForSeconds(2f);
-        EndLevel(ProgressKeys.GameOver);
+        SceneManager.LoadScene(SceneNames.LevelComplet);
     }
 
     IEnumerator LevelCompleteDelay()
     {
         yield return new WaitForSeconds(4f);
-        EndLevel(ProgressKeys.Complete);
-    }
-
-    static void EndLevel(string outcome)
-    {
-        PlayerPrefs.SetString(ProgressKeys.LevelEnd, outcome);
-        PlayerPrefs.Save();
         SceneManager.LoadScene(SceneNames.LevelComplet);
     }
 }

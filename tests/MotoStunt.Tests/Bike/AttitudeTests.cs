@@ -18,7 +18,7 @@ public class AttitudeTests
         var bench = Bench.Create();
         bench.Bike.activeControl = false;
         bench.Root.Transform.Rotation = Euler.ToQuaternion(10f, 30f, roll);
-        bench.Seconds(1f / 60f);
+        bench.Steps(1);
         Assert.Equal(held, bench.Bike.flipRotate);
         bench.Steps(2);
         var e = Euler.FromQuaternion(bench.Root.Transform.Rotation);

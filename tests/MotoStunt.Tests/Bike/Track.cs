@@ -31,14 +31,14 @@ internal sealed class Track
         return track;
     }
 
-    /// <summary>Runs headless frames (1/60 s) for a number of seconds.</summary>
-    public void Run(float seconds, Action? eachFrame = null)
+    /// <summary>Runs headless frames (1/60 s unless <paramref name="frame"/> says) for a number of seconds.</summary>
+    public void Run(float seconds, Action? eachFrame = null, float frame = 1f / 60f)
     {
-        int frames = (int)MathF.Round(seconds * 60f);
+        int frames = (int)MathF.Round(seconds / frame);
         for (int i = 0; i < frames; i++)
         {
-            InputFeed.BeginFrame(1f / 60f);
-            Runtime.Current.Frame(1f / 60f);
+            InputFeed.BeginFrame(frame);
+            Runtime.Current.Frame(frame);
             eachFrame?.Invoke();
         }
     }

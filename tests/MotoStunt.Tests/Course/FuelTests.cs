@@ -42,6 +42,18 @@ public sealed class FuelTests : CourseTest
         Time.TimeScale = 1f;
     }
 
+    [Theory]
+    [InlineData(1f / 144f)]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 30f)]
+    [InlineData(1f / 20f)]
+    public void The_bar_drains_as_much_a_second_at_any_frame_rate(float frame)
+    {
+        Manager.Decrease_Fuel(1f);
+        for (int i = 0, n = (int)MathF.Round(10f / frame); i < n; i++) Runtime.Current.Frame(frame);
+        Assert.Equal(1f - 600 * 0.0006f, bar.Transform.LocalScale.X, 0.0005f);
+    }
+
     [Fact]
     public void No_throttle_or_a_closed_throttle_drains_nothing()
     {

@@ -1,123 +1,93 @@
+using System.Diagnostics;
 using System.Globalization;
-using Engine.Core;
-using Engine.Host;
-using Engine.Persistence;
 using MotoStunt.Content;
 using MotoStunt.Course;
-using MotoStunt.Scenes;
 using MotoStunt.Session;
 
 namespace MotoStunt.Tests.Levels;
 
 /// <summary>
-/// Every level won by its recorded ride: the game's own input script (Rides/World-NN.ride), played headless from
-/// the gameplay scene to the results, on each garage bike.
+/// Every level asks to be ridden: its recorded ride (the game's own input script, Rides/World-NN.ride) wins on each
+/// garage bike, at 144, 60, 30 and 20 frames a second and with jittered frames, and most of the time with every key
+/// moved by up to 60 ms; the held throttle loses from level 3; the ride takes its time, leaves a little fuel and
+/// brings every object the level places into play, and from level 6 it asks for three of the throttle let go, the
+/// brakes, the tilt and the boost. The rides run in the ride checker, each in a process of its own.
 /// </summary>
-public sealed class LevelRideTests : IDisposable
+public sealed class LevelRideTests
 {
-    static readonly GameInfo Game = MotoStunt.Platform.GameIdentity.Info;
-    readonly string dir = Path.Combine(Path.GetTempPath(), "motostunt-ride-" + Guid.NewGuid().ToString("N"));
-
-    public LevelRideTests()
-    {
-        Log.EchoToConsole = false;
-        Log.Clear();
-    }
-
-    public void Dispose()
-    {
-        PlayerPrefs.Use(new PreferenceStore());
-        if (Directory.Exists(dir)) Directory.Delete(dir, true);
-    }
+    public static string RidesFolder => Path.Combine(AppContext.BaseDirectory, "Levels", "Rides");
 
     public static string RideFile(string world, int level) =>
-        Path.Combine(AppContext.BaseDirectory, "Levels", "Rides", string.Create(CultureInfo.InvariantCulture, $"{world}-{level:00}.ride"));
+        Path.Combine(RidesFolder, string.Create(CultureInfo.InvariantCulture, $"{world}-{level:00}.ride"));
 
-    /// <summary>Plays a ride script on a level with a garage bike; returns the preference store the run left.</summary>
-    PreferenceStore Ride(string world, int level, int bike, string script)
+    public static TheoryData<string, int> EveryLevel()
     {
-        bool snow = world == ProgressKeys.Snow;
-        string levelKey = snow ? ProgressKeys.Level_Snow : ProgressKeys.Level_Green;
-        string counterKey = snow ? ProgressKeys.Unlocking_Snow : ProgressKeys.Unlocking_Green;
-        Directory.CreateDirectory(dir);
-        int code = GameHost.Run(
-        [
-            "--headless", "--data-dir", dir, "--script", script, "--scene", snow ? SceneNames.GamePlaySnow : SceneNames.GamePlayGreen,
-            "--pref", $"{ProgressKeys.Mode}=string:{world}", "--pref", $"{levelKey}=int:{level}", "--pref", $"{counterKey}=int:{level}",
-            "--pref", $"{ProgressKeys.SelectedCArs}=int:{bike}",
-        ], Game, GameScenes.Register, () => throw new InvalidOperationException("no window in tests"));
-        Assert.Equal(0, code);
-        return new PreferenceStore(dir);
-    }
-
-    public static TheoryData<string, int, int> EveryLevelOnEveryBike()
-    {
-        var data = new TheoryData<string, int, int>();
+        var data = new TheoryData<string, int>();
         foreach (var world in new[] { ProgressKeys.Green, ProgressKeys.Snow })
-            for (int level = 1; level <= 10; level++)
-                for (int bike = 0; bike < 4; bike++)
-                    if (!(level == 1 && bike == ChopperIndex)) data.Add(world, level, bike);
+            for (int level = 1; level <= 10; level++) data.Add(world, level);
         return data;
     }
 
-    /// <summary>The garage's manual bike: level 1's throttle-only ride leaves it in its lowest gears.</summary>
-    const int ChopperIndex = 2;
-
-    [Theory]
-    [MemberData(nameof(EveryLevelOnEveryBike))]
-    public void Each_levels_recorded_ride_ends_complete_with_its_rings_and_unlocks_the_next_level(string world, int level, int bike)
+    /// <summary>The checker's lines for one level, with its verdict; every ride as <see cref="Ride"/>.</summary>
+    static (int code, string output, List<Ride> rides) Check(string world, int level)
     {
-        var stored = Ride(world, level, bike, RideFile(world, level));
-        string why = string.Join("\n", Log.Lines().Where(l => l.Level != LogLevel.Info || l.Text.Contains("........") || l.Text.Contains("gameover")).Select(l => l.ToString()));
-        Assert.True(stored.GetString(ProgressKeys.LevelEnd) == ProgressKeys.Complete, $"{world} {level} on bike {bike} ended '{stored.GetString(ProgressKeys.LevelEnd)}'\n{why}");
-        int required = LevelRules.RingsRequired(level);
-        Assert.True(Log.Contains(LogLevel.Info, required.ToString(CultureInfo.InvariantCulture) + "........"), $"the ring count never reached {required}");
-        string counterKey = world == ProgressKeys.Snow ? ProgressKeys.Unlocking_Snow : ProgressKeys.Unlocking_Green;
-        Assert.Equal(Math.Min(10, level + 1), stored.GetInt(counterKey));
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "RideCheck.dll"), "--world", world, "--level", level.ToString(CultureInfo.InvariantCulture), "--full", "--rides", RidesFolder })
+            psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var err = p.StandardError.ReadToEndAsync();
+        string output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        output += err.Result;
+        var rides = new List<Ride>();
+        foreach (var line in output.Split('\n'))
+            if (line.Contains("outcome=", StringComparison.Ordinal)) rides.Add(Ride.Parse(line));
+        return (p.ExitCode, output, rides);
+    }
+
+    /// <summary>One ride's line from the checker: its label and its name=value fields.</summary>
+    sealed record Ride(string Label, Dictionary<string, string> Fields)
+    {
+        public static Ride Parse(string line)
+        {
+            int at = line.IndexOf("world=", StringComparison.Ordinal);
+            var fields = new Dictionary<string, string>();
+            foreach (var word in line[at..].Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                int eq = word.IndexOf('=');
+                if (eq > 0) fields[word[..eq]] = word[(eq + 1)..];
+            }
+            return new Ride(line[..at].Trim(' ', '!'), fields);
+        }
+
+        public float Number(string name) => float.Parse(Fields[name], CultureInfo.InvariantCulture);
     }
 
     [Theory]
-    [InlineData("Green")]
-    [InlineData("Snow")]
-    public void Level_1_is_won_on_the_throttle_alone(string world)
+    [MemberData(nameof(EveryLevel))]
+    public void The_level_is_won_by_its_ride_on_every_bike_at_any_frame_rate_and_lost_to_the_held_throttle(string world, int level)
     {
-        var events = File.ReadAllLines(RideFile(world, 1)).Select(l => l.Split('#')[0].Trim()).Where(l => l.Length > 0)
-            .Select(l => l.Split(' ', StringSplitOptions.RemoveEmptyEntries)).Where(w => w[1].StartsWith("key")).ToList();
-        Assert.All(events, w => Assert.Equal("Up", w[2]));
-        Assert.Equal(ProgressKeys.Complete, Ride(world, 1, 0, RideFile(world, 1)).GetString(ProgressKeys.LevelEnd));
-    }
+        var (code, output, rides) = Check(world, level);
+        Assert.True(code == 0, output);
+        Assert.True(rides.Count >= 4 + 3 + 3 + 10 + (level >= 3 ? 2 : 0), output);
 
-    [Theory]
-    [InlineData("Green")]
-    [InlineData("Snow")]
-    public void Stopping_short_of_level_4s_mine_table_and_riding_on_slowly_hits_the_mine_and_ends_in_game_over(string world)
-    {
-        Directory.CreateDirectory(dir);
-        var script = Path.Combine(dir, "hazard.ride");
-        File.WriteAllText(script, HazardRide(world));
-        var stored = Ride(world, 4, 0, script);
-        Assert.True(Log.Contains(LogLevel.Info, "gameover"), "no hazard was hit");
-        Assert.Equal(ProgressKeys.GameOver, stored.GetString(ProgressKeys.LevelEnd));
-        Assert.Equal(4, stored.GetInt(world == ProgressKeys.Snow ? ProgressKeys.Unlocking_Snow : ProgressKeys.Unlocking_Green));
-    }
-
-    /// <summary>
-    /// Level 4's ride up to its second table-top, then the hand-brake to a stop just short of the ramp (found by
-    /// trying brake points) and the throttle again: too slow to clear it, the bike hops onto the table and into the mine.
-    /// </summary>
-    static string HazardRide(string world)
-    {
-        float brake = world == ProgressKeys.Snow ? 9.4f : 10.6f;
-        return string.Create(CultureInfo.InvariantCulture, $"""
-            0.3 tap Toturial_Ok_Butten
-            0.6 tap ObjectiveDialogueOk_Button_Click
-            0.7 key-down Up
-            {brake} key-up Up
-            {brake} key-down Space
-            {brake + 1.9f} key-up Space
-            {brake + 2f} key-down Up
-            {brake + 12f} quit
-            """);
+        // The clean ride on the first garage bike: its pace, the fuel it leaves and the objects it meets.
+        var clean = rides.First(r => r.Label == "ride" && r.Fields["bike"] == "0");
+        float seconds = clean.Number("ride"), countdown = clean.Number("countdown");
+        if (level >= 5) Assert.True(seconds >= countdown / 3f, $"{world} {level}: a {seconds} s ride against a {countdown} s countdown");
+        if (level >= 4)
+        {
+            float fuel = clean.Number("fuel");
+            Assert.True(fuel >= 0.10f && fuel <= 0.30f, $"{world} {level}: {fuel:P0} of the bar left at the finish");
+        }
+        // From level 6 a win needs three of: the throttle let go, the brakes, the tilt in the air, the boost.
+        int controls = clean.Fields["controls"] == "throttle" ? 0 : clean.Fields["controls"].Split('+').Length;
+        if (level >= 6) Assert.True(controls >= 3, $"{world} {level}'s ride uses only {clean.Fields["controls"]}");
+        foreach (var (kind, count) in clean.Fields.Where(f => f.Value.Contains('/')))
+        {
+            var parts = count.Split('/');
+            Assert.True(parts[0] == parts[1], $"{world} {level}: only {count} of the {kind} objects came into play");
+        }
     }
 
     [Theory]

@@ -8,12 +8,13 @@ namespace MotoStunt.Tests.Rider;
 /// <summary>The crash probe, the crash itself, the level failing 2 s later and the recovery.</summary>
 public sealed class CrashTests : GameTest
 {
-    /// <summary>Runs one frame with the clock stopped, so the bike's speed is exactly what the test says when the probe looks.</summary>
+    /// <summary>The probe looks once with the bike's speed exactly what the test says, then a frame runs with the clock stopped.</summary>
     static void ProbeAt(RiderScene s, float speed, bool grounded = true)
     {
         Time.TimeScale = 0f;
         s.Control.speed = speed;
         s.Control.grounded = grounded;
+        s.Rider.Probe();
         s.Run(1f / 60f);
         Time.TimeScale = 1f;
     }

@@ -63,16 +63,31 @@ public sealed class GameControllerTests : GameTest
     }
 
     [Theory]
-    [InlineData(1.5f, "GameOver")] // a crash within 2 s of completing decides the outcome
-    [InlineData(2.5f, "complete")] // later, the completion's own wait ends first
-    public void Completion_races_a_later_failure(float crashAfter, string outcome)
+    [InlineData(0.5f)]
+    [InlineData(1.5f)]
+    [InlineData(2.5f)]
+    public void A_win_stands_against_a_later_crash(float crashAfter)
     {
         gc.LevelCompleted();
         Seconds(crashAfter);
         gc.LevelFailed();
-        Seconds(5);
+        Assert.Equal("Mission Completed!!!", Line(end, 3));
+        Seconds(4f - crashAfter - 0.1f);
+        Assert.Equal("Test", SceneManager.ActiveSceneName);   // the crash brings no earlier results
+        Seconds(0.2f);
         Assert.Equal(SceneNames.LevelComplet, SceneManager.ActiveSceneName);
-        Assert.Equal(outcome, PlayerPrefs.GetString(ProgressKeys.LevelEnd));
+        Assert.Equal("complete", PlayerPrefs.GetString(ProgressKeys.LevelEnd));
+    }
+
+    [Fact]
+    public void A_failure_given_first_stands_against_a_later_completion()
+    {
+        gc.LevelFailed();
+        Seconds(1);
+        gc.LevelCompleted();
+        Seconds(1.1f);
+        Assert.Equal(SceneNames.LevelComplet, SceneManager.ActiveSceneName);
+        Assert.Equal("GameOver", PlayerPrefs.GetString(ProgressKeys.LevelEnd));
     }
 
     [Fact]
@@ -133,27 +148,43 @@ public sealed class GameControllerTests : GameTest
     }
 
     [Fact]
-    public void The_controls_toggle_starts_by_showing_and_the_tilt_is_per_frame()
+    public void The_controls_toggle_starts_by_showing()
     {
         canvas.SetActive(false);
         gc.Hide_Or_Display_Controlls();
         Assert.True(canvas.ActiveSelf);
         gc.Hide_Or_Display_Controlls();
         Assert.False(canvas.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1f / 144f)]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 30f)]
+    [InlineData(1f / 20f)]
+    public void The_tilt_turns_half_a_degree_per_60th_of_a_second_at_any_frame_rate_and_stands_still_while_paused(float frame)
+    {
+        void Play(float seconds)
+        {
+            for (int i = 0, n = (int)MathF.Round(seconds / frame); i < n; i++) Runtime.Current.Frame(frame);
+        }
 
         gc.PushForword(true);
-        Time.TimeScale = 0; // the tilt goes on while paused
-        Frames(10);
-        Assert.Equal(5f, vehicle.Transform.LocalEulerAngles.X, 3);
+        Play(1f);
+        Assert.Equal(30f, vehicle.Transform.LocalEulerAngles.X, 0.01f);
         gc.PushBackword(true);
-        Frames(10);
-        Assert.Equal(5f, vehicle.Transform.LocalEulerAngles.X, 3);
+        Play(0.5f);
+        Assert.Equal(30f, vehicle.Transform.LocalEulerAngles.X, 0.01f);
         gc.PushForword(false);
-        Frames(20);
-        Assert.Equal(355f, vehicle.Transform.LocalEulerAngles.X, 3);
+        Play(1f);
+        Assert.Equal(0f, Mathf.DeltaAngle(0f, vehicle.Transform.LocalEulerAngles.X), 0.01f);
+        Time.TimeScale = 0;
+        Play(1f);
+        Assert.Equal(0f, Mathf.DeltaAngle(0f, vehicle.Transform.LocalEulerAngles.X), 0.01f);
+        Time.TimeScale = 1;
         int thrown = Runtime.ExceptionCount;
         GameObject.Destroy(vehicle);
-        Frames(2); // nothing left to tilt, nothing thrown
+        Play(0.1f); // nothing left to tilt, nothing thrown
         Assert.Equal(thrown, Runtime.ExceptionCount);
     }
 }

@@ -98,19 +98,21 @@ public static partial class CourseKit
 
     /// <summary>
     /// A plank laid over a gap: half a second after a body leaves it, it hides and its stand-in (a loose plank beside
-    /// it, "FallingPlank") plays its fall.
+    /// it, "FallingPlank") plays its fall. An ice slab is the same bridge of glassy ice, with an ice stretch's grip.
     /// </summary>
-    public static GameObject CollapsingPlank(Transform? parent, Vector3 position, float yaw, float width = 4f, float length = 5f)
+    public static GameObject CollapsingPlank(Transform? parent, Vector3 position, float yaw, float width = 4f, float length = 5f, bool ice = false)
     {
         var stand = Root("FallingPlank", parent, position, yaw);
-        var loose = Part("LoosePlank", stand.Transform, CourseLook.Cube, CourseLook.WoodDark, Vector3.Zero, null, new Vector3(width, 0.25f, length));
+        var loose = Part("LoosePlank", stand.Transform, CourseLook.Cube, ice ? CourseLook.IceCracked : CourseLook.WoodDark, Vector3.Zero, null, new Vector3(width, 0.25f, length));
         loose.SetActive(true);
         var clips = stand.AddComponent<PoseClipPlayer>();
         clips.Add(new PoseClip("Fall", 1.2f, false).Turn(loose.Transform, new Vector3(35f, 0f, 20f)).Shift(loose.Transform, new Vector3(0.4f, -6f, 0.6f)));
 
         var plank = Root("Plank", parent, position, yaw);
-        plank.AddComponent<BoxCollider>().Size = new Vector3(width, 0.25f, length);
-        Part("PlankWood", plank.Transform, CourseLook.Cube, CourseLook.Wood, Vector3.Zero, null, new Vector3(width, 0.25f, length));
+        var deck = plank.AddComponent<BoxCollider>();
+        deck.Size = new Vector3(width, 0.25f, length);
+        if (ice) deck.TyreGrip = RoadSurface.Ice.TyreGrip;
+        Part("PlankWood", plank.Transform, CourseLook.Cube, ice ? CourseLook.IceSlab : CourseLook.Wood, Vector3.Zero, null, new Vector3(width, 0.25f, length));
         plank.AddComponent<LevelAnimation>().Animation1 = clips;
         return plank;
     }

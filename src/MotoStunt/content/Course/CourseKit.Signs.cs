@@ -23,10 +23,14 @@ public static partial class CourseKit
         Ring,
         /// <summary>Yellow with a leaping hoof-print: animals about.</summary>
         Animal,
+        /// <summary>Pale blue with a white snowflake: glare ice ahead, little grip, long braking.</summary>
+        Ice,
+        /// <summary>Blue with a white drift: soft snow ahead that drags the bike back.</summary>
+        Snow,
     }
 
     /// <summary>The words a layout writes for each look, in the enumeration's order.</summary>
-    public static readonly string[] SignWords = ["brake", "jump", "slow", "boost", "hazard", "ring", "animal"];
+    public static readonly string[] SignWords = ["brake", "jump", "slow", "boost", "hazard", "ring", "animal", "ice", "snow"];
 
     const float SignBoard = 2.2f, SignPost = 2.6f;
 
@@ -62,6 +66,8 @@ public static partial class CourseKit
         SignLook.Jump or SignLook.Slow => (CourseLook.SignAmber, CourseLook.SignBlack),
         SignLook.Boost => (CourseLook.SignBlue, CourseLook.SignWhite),
         SignLook.Ring => (CourseLook.SignGreen, CourseLook.SignWhite),
+        SignLook.Ice => (CourseLook.SignIce, CourseLook.SignWhite),
+        SignLook.Snow => (CourseLook.SignBlue, CourseLook.SignWhite),
         _ => (CourseLook.SignYellow, CourseLook.SignBlack),
     };
 
@@ -93,6 +99,15 @@ public static partial class CourseKit
                 Part("SignPad", board, CourseLook.Ball, m, new Vector3(0f, -0.25f, z), null, new Vector3(0.8f, 0.65f, t));
                 for (int i = 0; i < 4; i++)
                     Part("SignToe", board, CourseLook.Ball, m, new Vector3(-0.45f + i * 0.3f, 0.3f + (i is 1 or 2 ? 0.15f : 0f), z), null, new Vector3(0.24f, 0.3f, t));
+                break;
+            case SignLook.Ice:
+                for (int i = 0; i < 3; i++)
+                    Part("SignFlake", board, CourseLook.Cube, m, new Vector3(0f, 0f, z), new Vector3(0f, 0f, i * 60f), new Vector3(1.5f, 0.16f, t));
+                break;
+            case SignLook.Snow:
+                Part("SignDrift", board, CourseLook.Ball, m, new Vector3(-0.3f, -0.5f, z), null, new Vector3(1.1f, 0.6f, t));
+                Part("SignDrift", board, CourseLook.Ball, m, new Vector3(0.4f, -0.55f, z), null, new Vector3(0.9f, 0.45f, t));
+                Part("SignGround", board, CourseLook.Cube, m, new Vector3(0f, -0.72f, z), null, new Vector3(1.7f, 0.12f, t));
                 break;
             default:
                 Part("SignStroke", board, CourseLook.Cube, m, new Vector3(0f, 0.2f, z), null, new Vector3(0.3f, 0.95f, t));

@@ -32,6 +32,10 @@ internal static class CourseLook
     public static readonly Material Earth = new("earth", Color.FromHex(0x6B4A2E));
     public static readonly Material Wood = new("wood", Color.FromHex(0xA8743A)) { Texture = Texture.Stripes(64, 6, Color.FromHex(0x9A6A34), Color.FromHex(0xB8844A)) };
     public static readonly Material WoodDark = new("wood-dark", Color.FromHex(0x6E4A24));
+    public static readonly Material IceSlab = new("ice-slab", Color.FromHex(0xBFE6FA)) { Texture = Texture.Noise(64, Color.FromHex(0x9ED2F0), Color.FromHex(0xE8F8FF), 6, 21), Emission = new Color(0.06f, 0.1f, 0.14f) };
+    public static readonly Material Snowball = new("snowball", Color.FromHex(0xF4F8FC)) { Texture = Texture.Noise(64, Color.FromHex(0xD6E2EE), Color.FromHex(0xFFFFFF), 8, 17) };
+    public static readonly Material SnowballShade = new("snowball-shade", Color.FromHex(0xB8CCE0));
+    public static readonly Material IceCracked = new("ice-cracked", Color.FromHex(0x8CBCD8));
     public static readonly Material BarrelBlue = new("barrel", Color.FromHex(0x2A5FA8));
     public static readonly Material BarrelBand = new("barrel-band", Color.FromHex(0xC8CCD2));
     public static readonly Material Road = new("loop-road", Color.FromHex(0x44464C));
@@ -47,6 +51,7 @@ internal static class CourseLook
     public static readonly Material SignYellow = new("sign-yellow", Color.FromHex(0xF5D020)) { Emission = new Color(0.35f, 0.3f, 0.02f) };
     public static readonly Material SignBlue = new("sign-blue", Color.FromHex(0x1E6FE0)) { Emission = new Color(0.05f, 0.15f, 0.4f) };
     public static readonly Material SignGreen = new("sign-green", Color.FromHex(0x1E9E48)) { Emission = new Color(0.04f, 0.25f, 0.08f) };
+    public static readonly Material SignIce = new("sign-ice", Color.FromHex(0x7CC4EE)) { Emission = new Color(0.1f, 0.22f, 0.32f) };
     public static readonly Material SignWhite = new("sign-white", Color.FromHex(0xF4F4F4)) { Unlit = true };
     public static readonly Material SignBlack = new("sign-black", Color.FromHex(0x141414));
     public static readonly Material TruckBody = new("truck", Color.FromHex(0x2AA84A));

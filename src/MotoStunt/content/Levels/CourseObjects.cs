@@ -50,11 +50,14 @@ public static class CourseObjects
                 CourseKit.Pusher(group, new Vector3(0f, y, z), 0f, new Vector3(0f, y, item.Number("board")), pitch, 2f * RoadMesh.HalfWidth);
                 break;
             case "plank":
-                CourseKit.CollapsingPlank(group, new Vector3(0f, y, z), 0f, 2f * RoadMesh.HalfWidth, item.Number("length"));
+                CourseKit.CollapsingPlank(group, new Vector3(0f, y, z), 0f, 2f * RoadMesh.HalfWidth, item.Number("length"), item.Word("look") == "ice");
                 break;
             case "sign":
                 var look = (CourseKit.SignLook)Array.IndexOf(CourseKit.SignWords, item.Word("look"));
                 CourseKit.Sign(group, new Vector3(item.Number("x"), y, z), look, item.Flag("mark"), 2f * RoadMesh.HalfWidth);
+                break;
+            case "avalanche":
+                CourseKit.Avalanche(group, z, y, item.Number("trigger"), item.Number("x"), (int)item.Number("count"), links.Controller, 2f * RoadMesh.OuterHalfWidth);
                 break;
             case "animal":
                 Animal(item, group, links);

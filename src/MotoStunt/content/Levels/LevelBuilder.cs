@@ -37,13 +37,13 @@ public static partial class LevelBuilder
                     CourseObjects.StartLight(group, start);
                     break;
                 case "road":
-                    RoadKit.Road(group, item.Number("from"), item.Number("to"), item.Number("y"), road);
+                    RoadKit.Road(group, item.Number("from"), item.Number("to"), item.Number("y"), road, RoadSurface.Of(item.Word("surface")));
                     break;
                 case "ramp":
-                    RoadKit.Ramp(group, item.Number("from"), item.Number("to"), item.Number("y"), item.Number("height"), road);
+                    RoadKit.Ramp(group, item.Number("from"), item.Number("to"), item.Number("y"), item.Number("height"), road, RoadSurface.Of(item.Word("surface")));
                     break;
                 case "landing":
-                    RoadKit.Landing(group, item.Number("from"), item.Number("to"), item.Number("y"), item.Number("height"), road);
+                    RoadKit.Landing(group, item.Number("from"), item.Number("to"), item.Number("y"), item.Number("height"), road, RoadSurface.Of(item.Word("surface")));
                     break;
                 case "loop":
                     LoopKit.Loop(group, item.Number("z"), item.Number("y"), item.Number("radius"), item.Flag("breakable"), road);

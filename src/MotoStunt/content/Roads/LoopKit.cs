@@ -52,6 +52,7 @@ public static class LoopKit
         Mark(root.Transform, gate, LoopGate.Mark.NearTop, centre + new Vector3(0f, 0.7f, 0.45f) * radius, 30f);
         Mark(root.Transform, gate, LoopGate.Mark.BackWall, centre + new Vector3(0f, -0.6f, -0.75f) * radius, 55f);
         Mark(root.Transform, gate, LoopGate.Mark.Exit, new Vector3(0f, y + 1.5f, z + radius + 15f), 0f);
+        Mark(root.Transform, gate, LoopGate.Mark.Entry, new Vector3(0f, y + 1.5f, z - radius - 6f), 0f);
         return root;
     }
 

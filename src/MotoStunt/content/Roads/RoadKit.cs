@@ -14,22 +14,23 @@ public static class RoadKit
     /// <summary>How deep the road beds reach below the ground.</summary>
     public const float BedBottom = -1f;
 
-    /// <summary>A flat road from one z to another, its top at height y.</summary>
-    public static GameObject Road(Transform parent, float from, float to, float y, RoadLook look)
+    /// <summary>A flat road from one z to another, its top at height y, covered as the surface says (the world's road by default).</summary>
+    public static GameObject Road(Transform parent, float from, float to, float y, RoadLook look, RoadSurface? surface = null)
     {
+        surface ??= RoadSurface.Plain;
         Span<float> heights = stackalloc float[] { y, y };
-        var go = Piece(parent, "Road", from, to, heights, look);
-        Bed(go, look, new Vector3(0f, y - 0.5f, (from + to) / 2f), to - from, Quaternion.Identity);
+        var go = Piece(parent, "Road", from, to, heights, look, surface);
+        Bed(go, look, surface, new Vector3(0f, y - 0.5f, (from + to) / 2f), to - from, Quaternion.Identity);
         return go;
     }
 
     /// <summary>A take-off ramp: from its foot at y it rises by <paramref name="height"/>, gently first and steepest at the lip.</summary>
-    public static GameObject Ramp(Transform parent, float from, float to, float y, float height, RoadLook look) =>
-        Slope(parent, "Ramp", from, to, y, height, rising: true, look);
+    public static GameObject Ramp(Transform parent, float from, float to, float y, float height, RoadLook look, RoadSurface? surface = null) =>
+        Slope(parent, "Ramp", from, to, y, height, rising: true, look, surface ?? RoadSurface.Plain);
 
     /// <summary>A landing slope: rounded over at its top and flattening out to y at its end, so a bike may come down anywhere on it.</summary>
-    public static GameObject Landing(Transform parent, float from, float to, float y, float height, RoadLook look) =>
-        Slope(parent, "Landing", from, to, y, height, rising: false, look);
+    public static GameObject Landing(Transform parent, float from, float to, float y, float height, RoadLook look, RoadSurface? surface = null) =>
+        Slope(parent, "Landing", from, to, y, height, rising: false, look, surface ?? RoadSurface.Plain);
 
     /// <summary>A ramp's height at a fraction of the way from its foot to its lip: gentle at first, steepest at the lip.</summary>
     public static float RampShape(float t) => 0.35f * t + 0.65f * t * t;
@@ -37,7 +38,7 @@ public static class RoadKit
     /// <summary>A landing's height at a fraction of the way down: level at both ends, steepest halfway.</summary>
     public static float LandingShape(float t) => 1f - t * t * (3f - 2f * t);
 
-    static GameObject Slope(Transform parent, string name, float from, float to, float y, float height, bool rising, RoadLook look)
+    static GameObject Slope(Transform parent, string name, float from, float to, float y, float height, bool rising, RoadLook look, RoadSurface surface)
     {
         int n = Math.Clamp((int)MathF.Ceiling((to - from) / 1.5f), 4, 24);
         Span<float> heights = stackalloc float[n + 1];
@@ -46,7 +47,7 @@ public static class RoadKit
             float t = k / (float)n;
             heights[k] = y + height * (rising ? RampShape(t) : LandingShape(t));
         }
-        var go = Piece(parent, name, from, to, heights, look);
+        var go = Piece(parent, name, from, to, heights, look, surface);
         for (int k = 0; k < n; k++)
         {
             float za = from + (to - from) * k / n, zb = from + (to - from) * (k + 1) / n;
@@ -54,7 +55,7 @@ public static class RoadKit
             var rot = Euler.ToQuaternion(-MathF.Atan2(rise, run) * Mathf.Rad2Deg, 0f, 0f);
             var up = Vector3.Transform(Vector3.UnitY, rot);
             var mid = new Vector3(0f, (heights[k] + heights[k + 1]) / 2f, (za + zb) / 2f) - up * 0.5f;
-            Bed(go, look, mid, MathF.Sqrt(run * run + rise * rise) * 1.02f, rot);
+            Bed(go, look, surface, mid, MathF.Sqrt(run * run + rise * rise) * 1.02f, rot);
         }
         return go;
     }
@@ -91,21 +92,24 @@ public static class RoadKit
         return go;
     }
 
-    static GameObject Piece(Transform parent, string name, float from, float to, ReadOnlySpan<float> heights, RoadLook look)
+    static GameObject Piece(Transform parent, string name, float from, float to, ReadOnlySpan<float> heights, RoadLook look, RoadSurface surface)
     {
-        var go = new GameObject(name, parent) { Tag = look.SurfaceTag };
+        var go = new GameObject(name, parent) { Tag = surface.Tag ?? look.SurfaceTag };
         var r = go.AddComponent<MeshRenderer>();
         r.Mesh = RoadMesh.Build(from, to, heights, BedBottom);
-        r.Materials = new[] { look.Asphalt, look.Kerb, look.Side };
+        r.Materials = new[] { surface.Top ?? look.Asphalt, look.Kerb, look.Side };
         return go;
     }
 
     /// <summary>A solid block under a stretch of the road's top, as wide as the road between the kerbs' outsides.</summary>
-    static void Bed(GameObject piece, RoadLook look, Vector3 centre, float length, Quaternion rotation)
+    static void Bed(GameObject piece, RoadLook look, RoadSurface surface, Vector3 centre, float length, Quaternion rotation)
     {
-        var bed = new GameObject("Bed", piece.Transform) { Tag = look.SurfaceTag };
+        var bed = new GameObject("Bed", piece.Transform) { Tag = surface.Tag ?? look.SurfaceTag };
         bed.Transform.SetPositionAndRotation(centre, rotation);
-        bed.AddComponent<BoxCollider>().Size = new Vector3(2f * RoadMesh.OuterHalfWidth, 1f, length);
+        var box = bed.AddComponent<BoxCollider>();
+        box.Size = new Vector3(2f * RoadMesh.OuterHalfWidth, 1f, length);
+        box.TyreGrip = surface.TyreGrip;
+        box.RollingDrag = surface.RollingDrag;
     }
 
     static GameObject Box(Transform parent, string name, Vector3 centre, Vector3 size, Material material)

@@ -46,7 +46,7 @@ public sealed partial class RoadLook
     };
 
     /// <summary>One 8 m by 16 m tile of road: grainy asphalt, white edge lines, a dashed centre line.</summary>
-    static Texture AsphaltTexture(uint dark, uint light, uint paint, uint centre, int seed)
+    internal static Texture AsphaltTexture(uint dark, uint light, uint paint, uint centre, int seed)
     {
         const int w = 64, h = 128;
         var noise = Texture.Noise(64, Color.FromHex(dark), Color.FromHex(light), 16, seed);
