@@ -15,8 +15,11 @@ var suites = new Dictionary<string, Action<Figures>>
     ["course"] = Bench.Course.CourseBench.Run,
     ["rider"] = Bench.Rider.RiderBench.Run,
     ["headless"] = Bench.Headless.TestTrackBench.Run,
+    ["hostloop"] = Bench.Headless.HostLoopBench.Run,
     ["render"] = Bench.Render.RenderBench.Run,
     ["loads"] = Bench.Render.SceneLoadBench.Run,
+    ["fogcut"] = static f => Bench.Picture.PictureBench.Run(f, Bench.Picture.PictureSetups.FogCut),
+    ["presets"] = static f => Bench.Picture.PictureBench.Run(f, Bench.Picture.PictureSetups.Presets),
 };
 
 string wanted = args.Length > 0 ? args[0] : "all";

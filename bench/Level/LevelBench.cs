@@ -12,7 +12,7 @@ namespace Bench.Level;
 /// <summary>
 /// Figures for the heaviest level (Green level 10) ridden at full throttle: simulation speed against real time
 /// (in a fresh process and once the compiler has settled, with where a frame's time goes), frames per second at
-/// 1280x720, bytes allocated per frame, and how long a level takes to start.
+/// 1280x720, bytes allocated per frame, how long a level takes to start, and what the ride's ghost and recording cost.
 /// </summary>
 public static class LevelBench
 {
@@ -43,6 +43,7 @@ public static class LevelBench
             }
         }
         figures.Add("level10-alloc-bytes", AllocatedBytesPerFrame(), "bytes/frame");
+        GhostBench.Run(figures);
         figures.Add("level10-fps", Fps(), "fps");
     }
 

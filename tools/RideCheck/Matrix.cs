@@ -23,6 +23,7 @@ static class Matrix
           --rides DIR                 where World-NN.ride files are (tests/MotoStunt.Tests/Levels/Rides)
           --ride FILE                 ride this script instead (one level)
           --parallel N                rides at once (cores)
+          --table                     end with a markdown table, a row per level
           --full                      everything the tests ask: all bikes, 1/144 1/60 1/30 1/20, jitter 0.1, shift 0.06 x10, held
         With RIDECHECK_TRACE=1 in the environment, each ride also prints the bike body's z/y every 5 s of physics steps.
         """;
@@ -35,7 +36,7 @@ static class Matrix
         var frameTimes = new List<string> { "1/60" };
         float jitter = 0f, shift = 0f;
         int trials = 10, parallel = Environment.ProcessorCount;
-        bool held = false;
+        bool held = false, markdown = false;
         string ridesDir = Path.Combine(RepoRoot(), "tests", "MotoStunt.Tests", "Levels", "Rides");
         string? rideFile = null;
         for (int i = 0; i < args.Length; i++)
@@ -55,6 +56,7 @@ static class Matrix
                 case "--shift": shift = float.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--trials": trials = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--held": held = true; break;
+                case "--table": markdown = true; break;
                 case "--rides": ridesDir = Next(); break;
                 case "--ride": rideFile = Path.GetFullPath(Next()); break;
                 case "--parallel": parallel = int.Parse(Next(), CultureInfo.InvariantCulture); break;
@@ -103,17 +105,34 @@ static class Matrix
         Parallel.For(0, jobs.Count, new ParallelOptions { MaxDegreeOfParallelism = parallel }, i => results[i] = RunChild(self, jobs[i]));
 
         bool allGood = true;
+        var table = new StringBuilder("| level | ride s | countdown s | fuel left | controls | objects in play | bikes won | frame times won | jitter won | shifted won | held throttle lost |\n|---|---|---|---|---|---|---|---|---|---|---|\n");
         foreach (var group in jobs.Select((j, i) => (j, r: results[i])).GroupBy(p => (p.j.World, p.j.Level)))
         {
             int shifts = 0, shiftWins = 0;
+            var won = new Dictionary<string, (int won, int of)>();
+            string clean = "";
             foreach (var (job, result) in group)
             {
-                bool won = result.Contains("outcome=complete", StringComparison.Ordinal);
-                bool ok = job.MustWin == null || job.MustWin == won;
-                if (job.MustWin == null) { shifts++; if (won) shiftWins++; }
+                bool complete = result.Contains("outcome=complete", StringComparison.Ordinal);
+                bool ok = job.MustWin == null || job.MustWin == complete;
+                if (job.MustWin == null) { shifts++; if (complete) shiftWins++; }
                 if (!ok) allGood = false;
                 Console.Out.WriteLine($"{(ok ? "  " : "!!")} {job.Label,-16} {result}");
+                string kind = job.Label.Split(' ')[0];
+                won.TryGetValue(kind, out var c);
+                won[kind] = (c.won + ((job.MustWin == false ? !complete : complete) ? 1 : 0), c.of + 1);
+                if (job.Label == "ride" && job.Bike == 0) clean = result;
             }
+            string Field(string name)
+            {
+                int at = clean.IndexOf(" " + name + "=", StringComparison.Ordinal);
+                if (at < 0) return "-";
+                int end = clean.IndexOf(' ', at + name.Length + 2);
+                return end < 0 ? clean[(at + name.Length + 2)..] : clean[(at + name.Length + 2)..end];
+            }
+            string Count(string kind) => won.TryGetValue(kind, out var c) ? $"{c.won}/{c.of}" : "-";
+            var objects = string.Join(" ", clean.Split(' ').Where(w => w.Contains('/') && w.Contains('=')));
+            table.Append($"| {group.Key.World} {group.Key.Level} | {Field("ride")} | {Field("countdown")} | {Field("fuel")} | {Field("controls")} | {(objects.Length > 0 ? objects : "none placed")} | {Count("ride")} | {Count("ft")} | {Count("jitter")} | {Count("shift")} | {(group.Key.Level >= 3 ? Count("held") == "-" ? "-" : $"{won.GetValueOrDefault("held").won + won.GetValueOrDefault("held+boost").won}/{won.GetValueOrDefault("held").of + won.GetValueOrDefault("held+boost").of}" : "n/a")} |\n");
             if (shifts > 0)
             {
                 int need = group.Key.Level <= 5 ? (int)Math.Ceiling(shifts * 0.8) : (int)Math.Ceiling(shifts * 0.6);
@@ -123,6 +142,7 @@ static class Matrix
             }
         }
         try { Directory.Delete(tmp, true); } catch (IOException) { }
+        if (markdown) Console.Out.Write(table);
         Console.Out.WriteLine(allGood ? "all rides ended as they should" : "SOME RIDES DID NOT END AS THEY SHOULD");
         return allGood ? 0 : 1;
     }

@@ -88,7 +88,6 @@ sealed class RideWatch
         if (TraceEvery > 0 && clock >= nextTrace)
         {
             nextTrace = clock + TraceEvery;
-            var control = bike.GetComponent<MotoStunt.Bike.BikeControl>();
             Console.Out.WriteLine(System.FormattableString.Invariant(
                 $"  t={clock:0.00} z={at.Z:0.0} y={at.Y:0.00} kmh={control?.speed ?? 0:0} gear={control?.currentGear ?? 0} air={(control != null && !control.grounded ? 1 : 0)} fuel={fuel:0.000} rings={Rings}"));
         }
@@ -164,8 +163,8 @@ sealed class RideWatch
         return null;
     }
 
-    /// <summary>How near along the course an animal out on the road counts as met: a rider stopping for it stops about this far off.</summary>
-    const float AnimalReach = 60f;
+    /// <summary>How near along the course an animal out on the road counts as met: under 3 s off at full speed; riders stopping for it on the slower bikes wait this far off.</summary>
+    const float AnimalReach = 120f;
 
     /// <summary>Half the road's width to the outer edge of its kerbs.</summary>
     const float RoadHalfWidth = 4.7f;

@@ -27,6 +27,9 @@ public static class Application
     /// <summary>Asks the window to switch between windowed and borderless fullscreen at the next frame.</summary>
     public static void RequestFullscreenToggle() => FullscreenToggleRequested = true;
 
+    /// <summary>Whether the player asked the game to follow its content files and reload what is saved (--watch).</summary>
+    public static bool WatchFiles { get; set; }
+
     /// <summary>Whether a fullscreen switch waits for the window; the window clears it when it switches.</summary>
     public static bool FullscreenToggleRequested { get; set; }
 

@@ -51,10 +51,14 @@ public static class GameHost
         EngineSystems.Install(runtime);
         InputFeed.Clear();
         Application.IsHeadless = options.Headless;
+        Application.WatchFiles = options.Watch;
         if (options.Seed is int seed) GameRandom.Seed(seed);
 
-        var store = HostPrefs.Open(options.DataDir ?? Persistence.DataDirectory.For(game.DataDirectoryName));
+        var recording = OpenRecording(options, game);
+        // A check of a recorded ride runs on a store of its own in memory: it reads nothing of the player's and writes nothing.
+        var store = options.Verify != null ? HostPrefs.InMemory() : HostPrefs.Open(options.DataDir ?? Persistence.DataDirectory.For(game.DataDirectoryName));
         HostPrefs.Apply(store, options.Prefs);
+        if (recording != null) HostPrefs.Apply(store, [.. recording.Prefs]);
         if (options.PrintPrefs)
         {
             foreach (var line in store.PrintLines()) Console.Out.WriteLine(line);
@@ -64,10 +68,11 @@ public static class GameHost
         var script = options.Script != null ? ScriptPlayer.Load(options.Script) : null;
         registerScenes(runtime);
         int startIndex = 0;
-        if (options.Scene != null)
+        string? startScene = recording?.Scene ?? options.Scene;
+        if (startScene != null)
         {
-            startIndex = runtime.SceneIndex(options.Scene);
-            if (startIndex < 0) throw new UsageException($"scene '{options.Scene}' is not in the build list");
+            startIndex = runtime.SceneIndex(startScene);
+            if (startIndex < 0) throw new UsageException($"scene '{startScene}' is not in the build list");
         }
         if (runtime.SceneCount == 0) throw new InvalidOperationException("no scenes registered");
 
@@ -75,6 +80,7 @@ public static class GameHost
         if (!options.Headless)
         {
             window = openWindow();
+            if (script != null) script.Screenshot = window.SaveScreenshot;
             if (!window.Open(1280, 720, game.Title))
             {
                 const string NoDisplay = "no display was found, so the game cannot open its window; to play without one, run it with --headless (for example --headless --seconds 5)";
@@ -100,6 +106,18 @@ public static class GameHost
         return Application.ExitCode;
     }
 
+    /// <summary>The start of a `--replay` or `--verify` run, or null; a recording the game refuses is a usage error.</summary>
+    static RecordingStart? OpenRecording(HostOptions options, GameInfo game)
+    {
+        string? file = options.Replay ?? options.Verify;
+        if (file == null) return null;
+        string option = options.Replay != null ? "--replay" : "--verify";
+        if (game.OpenRecording == null) throw new UsageException($"option '{option}': this game records no rides");
+        var start = game.OpenRecording(file, options.Verify != null);
+        if (start.Refusal != null) throw new UsageException($"{option} '{file}': {start.Refusal}");
+        return start;
+    }
+
     static void Loop(Runtime runtime, HostOptions options, ScriptPlayer? script, IWindowBackend? window, Action<Runtime>? afterFrame)
     {
         var frameClock = new HeadlessFrameClock(options.FrameTime, options.FrameJitter, options.Seed ?? 0);
@@ -114,6 +132,8 @@ public static class GameHost
 
             FrameProfiler.BeginFrame();
             float dt = window?.BeginFrame() ?? frameClock.Next();
+            // A recorded run's frames come back at the lengths they had.
+            if (InputFeed.Playback is { HasNextFrame: true } trace) dt = trace.FrameTime(trace.FramesPlayed);
             script?.Apply(elapsed);
             InputFeed.BeginFrame(dt);
             runtime.Frame(dt, render);

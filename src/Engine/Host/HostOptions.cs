@@ -35,6 +35,15 @@ public sealed class HostOptions
     /// <summary>Values to store and flush before the first frame.</summary>
     public List<PrefAssignment> Prefs { get; } = new();
 
+    /// <summary>Reload the content being played when its file is saved.</summary>
+    public bool Watch { get; private set; }
+
+    /// <summary>A recorded ride to watch in the game's replay viewer.</summary>
+    public string? Replay { get; private set; }
+
+    /// <summary>A recorded ride to re-run headless from its input and check against its recorded states.</summary>
+    public string? Verify { get; private set; }
+
     /// <summary>Print every stored key and exit.</summary>
     public bool PrintPrefs { get; private set; }
 
@@ -64,8 +73,11 @@ public sealed class HostOptions
           --seed N                seed the engine's random numbers
           --frame-time S          headless: seconds of each frame, 1/240 to 1/5 (default 1/60)
           --frame-jitter F        headless: vary each frame's time by up to F of it either way (0 to 0.5), seeded by --seed
+          --replay FILE           watch a recorded ride in the replay viewer
+          --verify FILE           re-run a recorded ride headless from its input; prints "verified" or where it parts (exit 0 or 1)
           --pref KEY=TYPE:VALUE   store a value (TYPE int, float or string) and flush; repeatable
           --print-prefs           print every stored key as key<TAB>type<TAB>value and exit
+          --watch                 reload the level being played whenever its file is saved
           --help                  show this text
         """;
 
@@ -73,13 +85,18 @@ public sealed class HostOptions
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
         var o = new HostOptions();
+        var given = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
+            // Two values for one setting leave the run's meaning to chance: only --pref may be given again.
+            if (a != "--pref" && !given.Add(a == "-h" ? "--help" : a) && a.StartsWith('-'))
+                throw new UsageException($"option '{a}' is given twice");
             switch (a)
             {
                 case "--headless": o.Headless = true; break;
                 case "--print-prefs": o.PrintPrefs = true; break;
+                case "--watch": o.Watch = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 case "--frames": o.Frames = ParseInt(a, Value(args, ref i), 1); break;
                 case "--seconds": o.Seconds = ParsePositive(a, Value(args, ref i)); break;
@@ -89,11 +106,15 @@ public sealed class HostOptions
                 case "--screenshot": o.Screenshot = Value(args, ref i); break;
                 case "--seed": o.Seed = ParseInt(a, Value(args, ref i), int.MinValue); break;
                 case "--pref": o.Prefs.Add(ParsePref(Value(args, ref i))); break;
+                case "--replay": o.Replay = NotBlank(a, Value(args, ref i)); break;
+                case "--verify": o.Verify = NotBlank(a, Value(args, ref i)); o.Headless = true; break;
                 case "--frame-time": o.FrameTime = ParseFrameTime(a, Value(args, ref i)); o.frameTimeGiven = true; break;
                 case "--frame-jitter": o.FrameJitter = ParseJitter(a, Value(args, ref i)); o.frameTimeGiven = true; break;
                 default: throw new UsageException($"unknown option '{a}' (see --help)");
             }
         }
+        if (o.Replay != null && o.Verify != null)
+            throw new UsageException("options '--replay' and '--verify' cannot be given together");
         if (o.frameTimeGiven && !o.Headless)
             throw new UsageException("options '--frame-time' and '--frame-jitter' are for headless runs (add --headless); a window runs at the screen's pace");
         return o;
@@ -165,8 +186,10 @@ public sealed class HostOptions
                     throw new UsageException($"--pref '{text}': '{value}' is not an int");
                 break;
             case "float":
-                if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out _))
+                if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float f))
                     throw new UsageException($"--pref '{text}': '{value}' is not a float");
+                if (!float.IsFinite(f))
+                    throw new UsageException($"--pref '{text}': '{value}' is not a finite float");
                 break;
             case "string":
                 break;

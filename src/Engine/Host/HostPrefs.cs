@@ -13,7 +13,15 @@ internal static class HostPrefs
         return store;
     }
 
-    public static void Apply(PreferenceStore store, List<PrefAssignment> prefs)
+    /// <summary>A store in memory only, made the current one.</summary>
+    public static PreferenceStore InMemory()
+    {
+        var store = new PreferenceStore();
+        PlayerPrefs.Use(store);
+        return store;
+    }
+
+    public static void Apply(PreferenceStore store, IReadOnlyList<PrefAssignment> prefs)
     {
         if (prefs.Count == 0) return;
         foreach (var p in prefs)

@@ -3,7 +3,7 @@ namespace Engine.Host;
 /// <summary>The desktop window the host runs a windowed game in: devices in, frames out.</summary>
 public interface IWindowBackend
 {
-    /// <summary>Opens the window (resizable, vsync, at most 60 frames a second); false when no display can be had.</summary>
+    /// <summary>Opens the window (resizable, vsync, 60 frames a second until the player sets a frame cap); false when no display can be had.</summary>
     bool Open(int width, int height, string title);
 
     /// <summary>Whether the player closed the window.</summary>

@@ -12,14 +12,22 @@ public sealed class ScriptPlayer
     public readonly record struct ScriptEvent(int Line, double Time, string Verb, string Argument, Key Key, Vector2 Point);
 
     readonly List<ScriptEvent> events;
+    readonly string source;
     int next;
     bool releasePointer;
     Vector2 pointer;
 
+    /// <summary>Saves a screenshot of the last drawn frame to a path; unset in a headless run, where a shot is skipped.</summary>
+    public Action<string>? Screenshot { get; set; }
+
     /// <summary>The parsed events in time order.</summary>
     public IReadOnlyList<ScriptEvent> Events => events;
 
-    ScriptPlayer(List<ScriptEvent> events) => this.events = events;
+    ScriptPlayer(List<ScriptEvent> events, string source)
+    {
+        this.events = events;
+        this.source = source;
+    }
 
     /// <summary>Reads a script file; a malformed line throws <see cref="UsageException"/> naming it.</summary>
     public static ScriptPlayer Load(string path)
@@ -49,7 +57,7 @@ public sealed class ScriptPlayer
         }
         // Stable by time: lines with the same time keep their order.
         var ordered = list.Select((e, index) => (e, index)).OrderBy(p => p.e.Time).ThenBy(p => p.index).Select(p => p.e).ToList();
-        return new ScriptPlayer(ordered);
+        return new ScriptPlayer(ordered, source);
     }
 
     static ScriptEvent ParseLine(string line, int number, string source)
@@ -63,6 +71,9 @@ public sealed class ScriptPlayer
         string arg = parts.Length > 2 ? parts[2].Trim() : "";
         switch (verb)
         {
+            case "shot":
+                if (arg.Length == 0) throw new UsageException($"{Where()}: 'shot' needs a file to save the picture in");
+                return new ScriptEvent(number, time, verb, arg, Key.None, default);
             case "tap" or "press" or "release" or "dump":
                 if (arg.Length == 0) throw new UsageException($"{Where()}: '{verb}' needs an object name");
                 return new ScriptEvent(number, time, verb, arg, Key.None, default);
@@ -115,12 +126,15 @@ public sealed class ScriptPlayer
                 case "tap":
                     var tapped = Control(e);
                     tapped.ScriptRelease();
+                    InputFeed.Recording?.NoteControl(new InputTrace.ControlEvent(e.Argument, true, true));
                     break;
                 case "press":
                     Control(e);
+                    InputFeed.Recording?.NoteControl(new InputTrace.ControlEvent(e.Argument, true, false));
                     break;
                 case "release":
                     Control(e, press: false).ScriptRelease();
+                    InputFeed.Recording?.NoteControl(new InputTrace.ControlEvent(e.Argument, false, true));
                     break;
                 case "key-down":
                     InputFeed.SetScriptKey(e.Key, true);
@@ -136,6 +150,9 @@ public sealed class ScriptPlayer
                 case "dump":
                     Dump(e);
                     break;
+                case "shot":
+                    Screenshot?.Invoke(e.Argument);
+                    break;
                 case "quit":
                     Application.Quit(0);
                     break;
@@ -143,21 +160,37 @@ public sealed class ScriptPlayer
         }
     }
 
-    static IScriptControl Control(ScriptEvent e, bool press = true)
+    IScriptControl Control(ScriptEvent e, bool press = true)
     {
         var go = GameObject.Find(e.Argument)
-            ?? throw new UsageException($"script line {e.Line}: no active object named '{e.Argument}' at {e.Time.ToString(CultureInfo.InvariantCulture)} s");
+            ?? throw new UsageException($"{Where(e)}: no active object named '{e.Argument}' at {e.Time.ToString(CultureInfo.InvariantCulture)} s");
         var control = go.GetComponent<IScriptControl>()
-            ?? throw new UsageException($"script line {e.Line}: '{e.Argument}' is not a control that can be pressed");
+            ?? throw new UsageException($"{Where(e)}: '{e.Argument}' is not a control that can be pressed");
         if (press && !control.ScriptPress())
-            throw new UsageException($"script line {e.Line}: '{e.Argument}' refused the press (not interactable or behind a dialog)");
+            throw new UsageException($"{Where(e)}: '{e.Argument}' refused the press (not interactable or behind a dialog)");
         return control;
     }
 
-    static void Dump(ScriptEvent e)
+    /// <summary>"FILE line N": where a run-time fault of the script was written.</summary>
+    string Where(in ScriptEvent e) => source + " line " + e.Line.ToString(CultureInfo.InvariantCulture);
+
+
+    /// <summary>Plays back a control press a recorded run's script made; a control that is not there is logged, as the run has parted.</summary>
+    public static void PlayControl(InputTrace.ControlEvent e)
+    {
+        var control = GameObject.Find(e.Name)?.GetComponent<IScriptControl>();
+        if (control == null || (e.Press && !control.ScriptPress()))
+        {
+            Log.Warning("input trace: the control '" + e.Name + "' could not be pressed");
+            return;
+        }
+        if (e.Release) control.ScriptRelease();
+    }
+
+    void Dump(ScriptEvent e)
     {
         var go = GameObject.Find(e.Argument)
-            ?? throw new UsageException($"script line {e.Line}: no active object named '{e.Argument}' to dump");
+            ?? throw new UsageException($"{Where(e)}: no active object named '{e.Argument}' to dump");
         Log.Write(LogLevel.Script, Describe(go));
     }
 

@@ -8,8 +8,8 @@ public static partial class Input
     /// <summary>How fast a key axis falls back to 0 once released, per second.</summary>
     public const float AxisGravity = 3f;
 
-    /// <summary>Stick values nearer 0 than this count as 0.</summary>
-    public const float StickDeadZone = 0.19f;
+    /// <summary>Stick values nearer 0 than this count as 0 until the player sets the inner dead zone.</summary>
+    public const float StickDeadZone = StickResponse.DefaultInner;
 
     static float horizontalKeys, verticalKeys;
 
@@ -70,6 +70,7 @@ public static partial class Input
         Wheel = 0;
         GamepadConnected = false;
         Array.Clear(GamepadAxes);
+        Array.Clear(GamepadAxesBefore);
         Array.Clear(PadNow);
         Array.Clear(PadBefore);
         ResetTouches();
@@ -92,11 +93,7 @@ public static partial class Input
         return MathF.Abs(target - value) <= step ? target : value + MathF.Sign(target - value) * step;
     }
 
-    static float Stick(GamepadAxis axis)
-    {
-        float v = GamepadAxes[(int)axis];
-        return MathF.Abs(v) < StickDeadZone ? 0 : v;
-    }
+    static float Stick(GamepadAxis axis) => Bindings.Stick.Shape(GamepadAxes[(int)axis]);
 
     static float Larger(float a, float b) => MathF.Abs(b) > MathF.Abs(a) ? b : a;
 }

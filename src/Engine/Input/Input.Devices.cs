@@ -34,4 +34,46 @@ public static partial class Input
 
     /// <summary>Wheel notches turned this frame (up positive).</summary>
     public static float MouseScrollDelta => Wheel;
+
+    /// <summary>The game's actions and their controls.</summary>
+    public static InputBindings Bindings { get; private set; } = new();
+
+    /// <summary>Starts a fresh set of actions (a new run).</summary>
+    public static void ResetBindings() => Bindings = new InputBindings();
+
+    /// <summary>A pad input's travel 0..1 this frame or the last: a button 0 or 1, a stick direction shaped by the response.</summary>
+    internal static float PadInputValue(PadInput input, bool now)
+    {
+        if (input == PadInput.None) return 0f;
+        if (PadInputs.Button(input) is { } button) return (now ? PadNow : PadBefore)[(int)button] ? 1f : 0f;
+        var (axis, direction) = PadInputs.Axis(input);
+        float raw = (now ? GamepadAxes : GamepadAxesBefore)[(int)axis] * direction;
+        if (!PadInputs.IsStick(input)) return Math.Clamp(raw, 0f, 1f);
+        return Math.Max(0f, Bindings.Stick.Shape(raw));
+    }
+
+    internal static readonly float[] GamepadAxesBefore = new float[GamepadAxisCount];
+
+    /// <summary>The first key that went down this frame, or <see cref="Key.None"/> (the settings screen listens for a new key).</summary>
+    public static Key FirstKeyDown()
+    {
+        for (int i = 1; i < KeyCount; i++) if (KeysNow[i] && !KeysBefore[i]) return (Key)i;
+        return Key.None;
+    }
+
+    /// <summary>The first pad input taken up this frame (a button, or a stick or trigger pushed past half way), or <see cref="PadInput.None"/>.</summary>
+    public static PadInput FirstPadInputDown()
+    {
+        for (var p = PadInput.South; p <= PadInput.RightTrigger; p++)
+        {
+            if (PadInputs.Button(p) is { } b)
+            {
+                if (PadNow[(int)b] && !PadBefore[(int)b]) return p;
+                continue;
+            }
+            var (axis, direction) = PadInputs.Axis(p);
+            if (GamepadAxes[(int)axis] * direction > 0.6f && GamepadAxesBefore[(int)axis] * direction <= 0.6f) return p;
+        }
+        return PadInput.None;
+    }
 }

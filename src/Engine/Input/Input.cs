@@ -47,4 +47,13 @@ public static partial class Input
 
     /// <summary>Whether a mouse button came up this frame.</summary>
     public static bool GetMouseButtonUp(int button) => (uint)button < MouseButtonCount && !ButtonsNow[button] && ButtonsBefore[button];
+
+    /// <summary>
+    /// Takes this frame's key presses for the caller: for the rest of the frame no key counts as gone down (a screen
+    /// over the others, the settings one, keeps its Escape from pausing or leaving the screen beneath).
+    /// </summary>
+    public static void ConsumeKeyPresses()
+    {
+        for (int i = 1; i < KeyCount; i++) KeysBefore[i] |= KeysNow[i];
+    }
 }

@@ -50,7 +50,11 @@ public static partial class InputFeed
         deviceWheel = 0f;
         Input.UpdateTouches(deviceTouchIds.AsSpan(0, deviceTouchCount), deviceTouchPositions.AsSpan(0, deviceTouchCount));
         Input.GamepadConnected = gamepadConnected;
-        for (int i = 0; i < Input.GamepadAxisCount; i++) Input.GamepadAxes[i] = deviceGamepadAxes[i];
+        for (int i = 0; i < Input.GamepadAxisCount; i++)
+        {
+            Input.GamepadAxesBefore[i] = Input.GamepadAxes[i];
+            Input.GamepadAxes[i] = deviceGamepadAxes[i];
+        }
         for (int i = 0; i < Input.GamepadButtonCount; i++)
         {
             Input.PadBefore[i] = Input.PadNow[i];

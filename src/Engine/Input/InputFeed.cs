@@ -50,8 +50,16 @@ public static partial class InputFeed
         }
         Input.PointerPosition = scriptPointerUsed && (ScriptButtons[0] || !DeviceButtons[0]) ? scriptPointer : devicePointer;
         CombineDevices();
+        if (Playback != null) Playback.PlayNext();
+        Recording?.Capture(unscaledDeltaTime);
         Input.AfterSample(unscaledDeltaTime);
     }
+
+    /// <summary>The trace each frame's input is written to while a run is kept, or null.</summary>
+    public static InputTrace? Recording { get; set; }
+
+    /// <summary>The trace whose frames replace the devices' input, or null.</summary>
+    public static InputTrace? Playback { get; set; }
 
     /// <summary>Forgets every pressed key and button (a fresh run, or focus lost).</summary>
     public static void Clear()
@@ -65,6 +73,8 @@ public static partial class InputFeed
         Array.Clear(Input.ButtonsNow);
         Array.Clear(Input.ButtonsBefore);
         scriptPointerUsed = false;
+        Recording = null;
+        Playback = null;
         ClearDevices();
         Input.ResetDerived();
     }

@@ -26,6 +26,12 @@ public sealed class RenderWorld : EngineSystem
     /// <summary>Active particle emitters.</summary>
     public List<ParticleEmitter> Emitters { get; } = new();
 
+    /// <summary>How much the 3D view draws and at what size (kept across scene loads).</summary>
+    public PictureSettings Picture { get; } = new();
+
+    /// <summary>The window the player asked for (kept across scene loads).</summary>
+    public DisplaySettings Display { get; } = new();
+
     /// <summary>Scenes loaded so far: the draw pass lets go of what the last scene left behind when it moves.</summary>
     public int SceneLoads { get; private set; }
 

@@ -10,6 +10,9 @@ public abstract class Renderer : Component
     /// <summary>Whether it is drawn.</summary>
     public bool Enabled { get; set; } = true;
 
+    /// <summary>The least picture detail it is drawn at (0: always; see <see cref="PictureSettings.Detail"/>).</summary>
+    public int DetailLayer { get; set; }
+
     /// <summary>The material slots; assigning replaces them all.</summary>
     public Material[] Materials
     {

@@ -40,6 +40,9 @@ public sealed class KeyShortcuts : Behaviour
     internal void Fire()
     {
         if (enabledFrame == Time.FrameCount) return;
+        // Under an open dialog the keys belong to the dialog.
+        var rect = GameObject.GetComponent<RectTransform>();
+        if (rect != null && UISystem.Current.IsBlockedByModal(rect)) return;
         for (int i = 0; i < keys.Count; i++)
             if (Input.Input.GetKeyDown(keys[i].Key)) keys[i].Event.Invoke();
     }

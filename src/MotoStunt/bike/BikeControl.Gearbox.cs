@@ -42,8 +42,8 @@ public sealed partial class BikeControl
     void GearKeys()
     {
         if (!activeControl || bikeSetting.automaticGear) return;
-        if (Input.GetKeyDown(Key.PageUp)) ShiftUp();
-        if (Input.GetKeyDown(Key.PageDown)) ShiftDown();
+        if (MotoStunt.Platform.GameActions.GearUp.Pressed) ShiftUp();
+        if (MotoStunt.Platform.GameActions.GearDown.Pressed) ShiftDown();
     }
 
     /// <summary>One gear up (manual: reverse → neutral → first → …); refused in top gear and for 1 s after an up-shift.</summary>

@@ -42,7 +42,7 @@ public sealed class BikeShadow : Behaviour
 
     protected override void LateUpdate()
     {
-        if (Target == null || Target.IsDestroyed || !Target.GameObject.ActiveInHierarchy || !Ground(out var hit))
+        if (!RenderWorld.Current.Picture.Shadows || Target == null || Target.IsDestroyed || !Target.GameObject.ActiveInHierarchy || !Ground(out var hit))
         {
             patch.Enabled = false;
             return;

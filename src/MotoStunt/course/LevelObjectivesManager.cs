@@ -45,6 +45,9 @@ public sealed partial class LevelObjectivesManager : Behaviour
     /// <summary>Cash collected in this level.</summary>
     internal int Cash => Gold_Counter_;
 
+    /// <summary>Whether the finish was reached with the rings the level asks for.</summary>
+    internal bool Completed => completed;
+
     protected override void Start()
     {
         string mode = PlayerPrefs.GetString(ProgressKeys.Mode);

@@ -27,6 +27,12 @@ public sealed class GarageChoice : Behaviour
     public TextLabel? BikeName;
     public string[] BikeNames = [];
     public Image?[] Thumbnails = [];
+    /// <summary>The thumbnail strip, kept on the bike on show.</summary>
+    public SliderMenu? Strip;
+    /// <summary>The panel behind the colour and skin panels, the line it shows while neither is open, and the button that opens them while it is hidden.</summary>
+    public GameObject? SkinBg;
+    public TextLabel? ChoiceHint;
+    public GameObject? OpenChoices;
 
     int shownBike = -1;
 
@@ -39,8 +45,10 @@ public sealed class GarageChoice : Behaviour
     protected override void Update()
     {
         int current = Selection != null ? Selection.CurrentcarIndex : 0;
+        ShowChoices();
         if (current == shownBike) return;
         shownBike = current;
+        Strip?.GoTo(current);
         if (BikeName != null && current >= 0 && current < BikeNames.Length) BikeName.Text = BikeNames[current];
         for (int i = 0; i < Thumbnails.Length; i++)
         {
@@ -49,6 +57,22 @@ public sealed class GarageChoice : Behaviour
             thumb.BorderWidth = i == current ? 4f : 0f;
             thumb.BorderColor = Color.White;
         }
+    }
+
+    /// <summary>
+    /// The choices are always in reach: with the panel hidden a button opens it, and with it open but neither colours
+    /// nor skins shown (a bike that opens neither by itself) a line says which tab offers what.
+    /// </summary>
+    void ShowChoices()
+    {
+        bool open = SkinBg != null && SkinBg.ActiveSelf;
+        if (OpenChoices != null && OpenChoices.ActiveSelf == open) OpenChoices.SetActive(!open);
+        if (ChoiceHint == null) return;
+        bool anyPanel = false;
+        if (Selection != null)
+            for (int i = 0; i < Selection.SnakeSkins.Length; i++)
+                anyPanel |= Selection.SnakeSkins[i] != null && Selection.SnakeSkins[i]!.ActiveSelf;
+        if (ChoiceHint.GameObject.ActiveSelf == anyPanel) ChoiceHint.GameObject.SetActive(!anyPanel);
     }
 
     /// <summary>Stores a body colour (numbered as the swatches are) and paints every showcase bike with it.</summary>

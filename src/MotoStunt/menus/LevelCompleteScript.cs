@@ -24,9 +24,6 @@ public sealed class LevelCompleteScript : Behaviour
     public GameObject? Loading;
     public ITextLabel? GoldCounterText;
 
-    /// <summary>The highest unlocked level a world can reach.</summary>
-    public const int MaxLevel = 10;
-
     protected override void Start()
     {
         if (GoldCounterText != null)
@@ -53,25 +50,14 @@ public sealed class LevelCompleteScript : Behaviour
         Unlock();
     }
 
+    /// <summary>
+    /// The gameplay scene has already kept the win with its unlock; this opens the next level only for a completion
+    /// that reached this screen without it (the same rule, so it never opens a level twice).
+    /// </summary>
     static void Unlock()
     {
-        string mode = PlayerPrefs.GetString(ProgressKeys.Mode);
-        string counterKey, levelKey;
-        if (mode == ProgressKeys.Green) (counterKey, levelKey) = (ProgressKeys.Unlocking_Green, ProgressKeys.Level_Green);
-        else if (mode == ProgressKeys.Snow) (counterKey, levelKey) = (ProgressKeys.Unlocking_Snow, ProgressKeys.Level_Snow);
-        else return;
-
-        int counter = PlayerPrefs.GetInt(counterKey);
-        if (counter != PlayerPrefs.GetInt(levelKey)) return; // an older level was replayed
-        if (counter < MaxLevel)
-        {
-            PlayerPrefs.SetInt(counterKey, counter + 1);
-            PlayerPrefs.Save();
-        }
-        else
-        {
-            PlayerPrefs.SetInt(counterKey, MaxLevel);
-        }
+        GameController.UnlockNextLevel();
+        PlayerPrefs.Save();
     }
 
     public void homeButton_OnClickListener()

@@ -103,6 +103,13 @@ public sealed class SliderMenu : Behaviour
         if (ButtonClicked) HorizontalScrollBar.Value = Mathf.Lerp(HorizontalScrollBar.Value, k, 0.1f);
     }
 
+    /// <summary>Eases the carousel to one slide, as its buttons do (the garage follows the bike on show with it).</summary>
+    public void GoTo(int slide)
+    {
+        k = Mathf.Clamp(slide * ScrollSteps, 0, 1);
+        ButtonClicked = true;
+    }
+
     public void NextButton()
     {
         k = Mathf.Clamp(k + ScrollSteps, 0, 1);

@@ -45,6 +45,8 @@ public sealed partial class BikeCamera
             BikeUI.tachometerNeedle.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -thisAngle * Mathf.Deg2Rad);
 
         if (BikeUI.barShiftGUI != null) BikeUI.barShiftGUI.Transform.LocalScale = new Vector3(bike.powerShift / 100f, 1f, 1f);
+
+        ShowGearHelp();
     }
 
     /// <summary>The gear letter and its colour: a green number in gear, a red R in reverse, a white N in neutral or at rest.</summary>

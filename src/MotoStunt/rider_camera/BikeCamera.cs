@@ -4,6 +4,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.UI;
 using MotoStunt.Bike;
+using MotoStunt.Platform;
 
 namespace MotoStunt.RiderCamera;
 
@@ -58,6 +59,9 @@ public sealed partial class BikeCamera : Behaviour
             }
         }
         Switch = 1;
+        chasePitch = Angle;
+        chaseYaw = chaseHeading = Transform.EulerAngles.Y;
+        FindLoops();
     }
 
     protected override void Update()
@@ -66,19 +70,23 @@ public sealed partial class BikeCamera : Behaviour
         LookUpBike();
         if (bikeScript == null) return;
 
-        if (Input.GetKeyDown(Key.G)) RestBike();
-        if (Input.GetKeyDown(Key.R)) SceneManager.LoadScene(SceneManager.ActiveSceneIndex);
-        if (Input.GetKeyDown(Key.E)) PoliceLightSwitch();
+        if (GameActions.ResetBike.KeyPressed) RestBike();
+        if (GameActions.Restart.KeyPressed) SceneManager.LoadScene(SceneManager.ActiveSceneIndex);
+        if (GameActions.PoliceLights.KeyPressed) PoliceLightSwitch();
 
         if (restTime != 0f) restTime = Mathf.MoveTowards(restTime, 0f, Time.DeltaTime);
 
         if (view != null) view.FieldOfView = FieldOfViewAt(bikeScript.speed);
 
-        if (Input.GetKeyDown(Key.C)) CameraSwitch();
+        if (GameActions.CameraView.KeyPressed) CameraSwitch();
 
         if (bikeScript.crash) CrashView();
-        else if (Switch == 0) ChaseView();
-        else ViewPoint();
+        else if (Switch == 0)
+        {
+            ChaseView();
+            WatchLoops(true);
+        }
+        else WatchLoops(ViewPoint());
 
         ShowBikeUI();
     }

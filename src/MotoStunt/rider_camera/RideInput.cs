@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Input;
+using MotoStunt.Platform;
 using MotoStunt.Session;
 
 namespace MotoStunt.RiderCamera;
@@ -15,12 +16,12 @@ public sealed class RideInput : Behaviour
     public BikeCamera? bikeCamera;
     public GameController? gameController;
 
-    float forward, back, steer;
+    float forward, back, steer, keySteer;
     bool brake, boost, tiltForward, tiltBack;
 
     protected override void Update()
     {
-        if (gameController != null && Input.GetGamepadButtonDown(GamepadButton.Start))
+        if (gameController != null && PadPressed(GameActions.Pause))
         {
             if (Time.TimeScale == 0f) gameController.Resume();
             else gameController.PauseAction();
@@ -34,34 +35,36 @@ public sealed class RideInput : Behaviour
             return;
         }
 
-        bool up = Input.GetKey(Key.Up) || Input.GetKey(Key.W);
-        bool down = Input.GetKey(Key.Down) || Input.GetKey(Key.S);
-        float pedal = Larger(up ? 1f : 0f, Input.GetGamepadAxis(GamepadAxis.RightTrigger));
+        bool up = GameActions.Throttle.KeyHeld;
+        bool down = GameActions.Brake.KeyHeld;
+        float pedal = GameActions.Throttle.Value;
         // The bike reads a negative throttle as brake, then reverse.
-        float reverse = -Larger(down ? 1f : 0f, Input.GetGamepadAxis(GamepadAxis.LeftTrigger));
+        float reverse = -GameActions.Brake.Value;
         if (pedal != forward) cam.BikeAccelForward(forward = pedal);
         if (reverse != back) cam.BikeAccelBack(back = reverse);
 
-        float keys = (Input.GetKey(Key.Right) || Input.GetKey(Key.D) || Input.GetGamepadButton(GamepadButton.DPadRight) ? 1f : 0f)
-            - (Input.GetKey(Key.Left) || Input.GetKey(Key.A) || Input.GetGamepadButton(GamepadButton.DPadLeft) ? 1f : 0f);
-        float wheel = Larger(keys, Stick(GamepadAxis.LeftX));
+        var left = GameActions.SteerLeft;
+        var right = GameActions.SteerRight;
+        float keys = (right.KeyHeld ? 1f : 0f) - (left.KeyHeld ? 1f : 0f);
+        keySteer = Ramp(keySteer, keys, Time.UnscaledDeltaTime);
+        float wheel = Larger(keySteer, right.PadValue - left.PadValue);
         if (wheel != steer) cam.BikeSteer(steer = wheel);
 
-        bool hand = Input.GetKey(Key.Space) || Input.GetGamepadButton(GamepadButton.South);
+        bool hand = GameActions.HandBrake.Held;
         if (hand != brake) cam.BikeHandBrake(brake = hand);
-        bool nitro = Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift)
-            || Input.GetGamepadButton(GamepadButton.West) || Input.GetGamepadButton(GamepadButton.RightShoulder);
+        bool nitro = GameActions.Boost.Held;
         if (nitro != boost) cam.BikeShift(boost = nitro);
 
-        if (Input.GetGamepadButtonDown(GamepadButton.East)) cam.RestBike();
-        if (Input.GetGamepadButtonDown(GamepadButton.North)) cam.CameraSwitch();
-        if (Input.GetGamepadButtonDown(GamepadButton.LeftShoulder)) cam.PoliceLightSwitch();
+        if (PadPressed(GameActions.ResetBike)) cam.RestBike();
+        if (PadPressed(GameActions.CameraView)) cam.CameraSwitch();
+        if (PadPressed(GameActions.PoliceLights)) cam.PoliceLightSwitch();
+        if (PadPressed(GameActions.Restart)) SceneManager.LoadScene(SceneManager.ActiveSceneIndex);
 
         // In the air the throttle keys (or the stick, or the pad's cross) tip the nose down and up.
         bool airborne = !bike.grounded;
-        float stickY = Stick(GamepadAxis.LeftY);
-        bool noseDown = (airborne && (up || stickY > 0.5f)) || Input.GetGamepadButton(GamepadButton.DPadUp);
-        bool noseUp = (airborne && (down || stickY < -0.5f)) || Input.GetGamepadButton(GamepadButton.DPadDown);
+        float stickY = Input.Bindings.Stick.Shape(Input.GetGamepadAxis(GamepadAxis.LeftY));
+        bool noseDown = (airborne && (up || stickY > 0.5f)) || GameActions.NoseDown.Held;
+        bool noseUp = (airborne && (down || stickY < -0.5f)) || GameActions.NoseUp.Held;
         if (gameController != null)
         {
             if (noseDown != tiltForward) gameController.PushForword(tiltForward = noseDown);
@@ -79,6 +82,7 @@ public sealed class RideInput : Behaviour
         {
             if (forward != 0f) cam.BikeAccelForward(forward = 0f);
             if (back != 0f) cam.BikeAccelBack(back = 0f);
+            keySteer = 0f;
             if (steer != 0f) cam.BikeSteer(steer = 0f);
             if (brake) cam.BikeHandBrake(brake = false);
             if (boost) cam.BikeShift(boost = false);
@@ -90,10 +94,22 @@ public sealed class RideInput : Behaviour
         }
     }
 
-    static float Stick(GamepadAxis axis)
+    /// <summary>
+    /// The keyboard's steer moved toward the held keys over the player's ramp time (at once when it is 0); letting
+    /// go or turning the other way starts from the centre, as the stick would.
+    /// </summary>
+    static float Ramp(float value, float target, float dt)
     {
-        float v = Input.GetGamepadAxis(axis);
-        return MathF.Abs(v) < Input.StickDeadZone ? 0f : v;
+        float ramp = Input.Bindings.KeySteerRamp;
+        if (ramp <= 0f || target == 0f) return target;
+        if (MathF.Sign(value) != MathF.Sign(target)) value = 0f;
+        return Mathf.MoveTowards(value, target, dt / ramp);
+    }
+
+    /// <summary>A ride action's pad input taken up this frame (its keys are read by the camera's shortcuts).</summary>
+    static bool PadPressed(Engine.Input.InputAction action)
+    {
+        return action.Pad != PadInput.None && action.PadValue > 0.5f && !action.KeyHeld && action.Pressed;
     }
 
     static float Larger(float a, float b) => MathF.Abs(b) > MathF.Abs(a) ? b : a;

@@ -32,7 +32,7 @@ public static partial class BikeSelectionScene
         orbit.yMaxLimit = 60f;
         orbit.autoRotateSpeed = 0.4f;
         orbit.autoRotateSpeedFast = 2f;
-        Ui.CreateText("Orbit Hint", canvas, MenuKit.Top, new Vector2(900, 28), new Vector2(0, -112),
+        Ui.CreateText("Orbit Hint", canvas, MenuKit.Top, new Vector2(900, 28), new Vector2(0, -128),
             "DRAG TO LOOK AROUND  -  WHEEL TO ZOOM  -  R TO CIRCLE  -  HOLD SHIFT TO SPIN", 18, MenuKit.Muted).Shadow = true;
     }
 }

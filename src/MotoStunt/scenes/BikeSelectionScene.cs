@@ -45,7 +45,7 @@ public static partial class BikeSelectionScene
         MenuKit.Button(canvas, selection, "PlayBtn", "PLAY", MenuKit.BottomRight, new Vector2(-30, 30), new Vector2(260, 80), 38);
         MenuKit.BackButton(canvas, selection, "Back_Btn");
 
-        var modes = Ui.CreateRect("Modes", canvas, MenuKit.BottomRight, new Vector2(560, 56), new Vector2(-30, 130)).Transform;
+        var modes = Ui.CreateRect("Modes", canvas, MenuKit.BottomRight, new Vector2(560, 56), new Vector2(-30, 136)).Transform;
         MenuKit.Button(modes, selection, "Goes_Free_Mode", "FREE RIDE", MenuKit.Center, new Vector2(-190, 0), new Vector2(170, 52), 22).Colored(MenuKit.SecondaryButton);
         MenuKit.Button(modes, selection, "Goes_Career_Mode", "CAREER", MenuKit.Center, new Vector2(0, 0), new Vector2(170, 52), 22).Colored(MenuKit.SecondaryButton);
         MenuKit.Button(modes, selection, "Goes_Butten", "LEVELS", MenuKit.Center, new Vector2(190, 0), new Vector2(170, 52), 22).Colored(MenuKit.SecondaryButton);
@@ -56,20 +56,27 @@ public static partial class BikeSelectionScene
         MenuKit.Button(skinBg.Transform, selection, "PlayerBody", "RIDER", MenuKit.Top, new Vector2(105, -20), new Vector2(190, 50), 22).Colored(MenuKit.SecondaryButton);
         var choice = holder.AddComponent<GarageChoice>();
         choice.Selection = selection;
+        choice.SkinBg = skinBg.GameObject;
+        choice.ChoiceHint = Ui.CreateText("Choice Hint", skinBg.Transform, MenuKit.Center, new Vector2(400, 150), new Vector2(0, -30),
+            "Every bike can be painted\nand its rider dressed:\nBIKE for the body colours,\nRIDER for the rider's skins.", 22, MenuKit.Caption);
+        // Opens the colours where the panel is when no bike on show has opened it yet.
+        choice.OpenChoices = MenuKit.Button(canvas, selection, "BikeBody", "Open", "PAINT & RIDER", MenuKit.Center, new Vector2(390, 175), new Vector2(300, 60), 24)
+            .Colored(MenuKit.SecondaryButton).GameObject;
         ShowcaseParts(bikes, choice);
         selection.SnakeSkins = new GameObject?[]
         {
             BodySwatchPanel(canvas, choice),
             RiderSwatchPanel(canvas, choice),
         };
-        var name = Ui.CreateText("Bike Name", canvas, MenuKit.Top, new Vector2(600, 50), new Vector2(0, -118), "", 34, MenuKit.Caption);
+        // On the stand's front, under the bike (which stands left of centre, clear of the panels).
+        var name = Ui.CreateText("Bike Name", canvas, MenuKit.BottomLeft, new Vector2(360, 50), new Vector2(295, 190), "", 40, MenuKit.Title);
         name.Shadow = true;
         choice.BikeName = name;
         choice.BikeNames = new string[BikeModel.All.Length];
         for (int i = 0; i < BikeModel.All.Length; i++) choice.BikeNames[i] = BikeModel.All[i].Name.ToUpperInvariant();
 
         selection.UnlockDialouge = new GameObject?[] { UnlockDialog(canvas) };
-        choice.Thumbnails = Carousel(canvas);
+        choice.Thumbnails = Carousel(canvas, out choice.Strip);
         selection.Loading_image = MenuKit.LoadingOverlay(canvas);
         OrbitTheBike(camera, canvas);
     }
@@ -160,40 +167,46 @@ public static partial class BikeSelectionScene
         return panel.Transform.Parent!.GameObject;
     }
 
-    /// <summary>Thumbnails of the bikes in a scrolling strip with arrows; the current one grows.</summary>
-    static Image?[] Carousel(Transform canvas)
+    /// <summary>
+    /// Thumbnails of the bikes in a strip wide enough to show them all; the one on show grows and the strip eases to
+    /// it as the arrows step through the bikes.
+    /// </summary>
+    static Image?[] Carousel(Transform canvas, out SliderMenu strip)
     {
-        var view = Ui.CreateImage("Thumbnails", canvas, MenuKit.Bottom, new Vector2(450, 130), new Vector2(-250, 30), new Color(0, 0, 0, 0.35f), ImageShape.Rounded);
+        const float width = 110, height = 80, margin = 8, slot = width + 2 * margin;
+        // The strip lays its slides out from a slot and a half in, so five slots show four bikes at either end.
+        int n = BikeModel.All.Length;
+        var viewSize = new Vector2(slot * (n + 1), 110);
+        var view = Ui.CreateImage("Thumbnails", canvas, MenuKit.BottomLeft, viewSize, new Vector2(40, 22), new Color(0, 0, 0, 0.35f), ImageShape.Rounded);
         var scroll = view.GameObject.AddComponent<ScrollView>();
-        var content = Ui.CreateRect("Thumbnail Content", view.Transform, new Vector2(0, 0.5f), new Vector2(450, 110), Vector2.Zero);
+        var content = Ui.CreateRect("Thumbnail Content", view.Transform, new Vector2(0, 0.5f), new Vector2(viewSize.X, height + 20), Vector2.Zero);
         scroll.Content = content;
-        var bar = Ui.CreateScrollbar("Thumbnail Bar", canvas, MenuKit.Bottom, new Vector2(420, 10), new Vector2(-250, 14));
+        var bar = Ui.CreateScrollbar("Thumbnail Bar", canvas, MenuKit.BottomLeft, new Vector2(viewSize.X - 30, 8), new Vector2(55, 8));
         scroll.HorizontalScrollbar = bar;
         var slider = view.GameObject.AddComponent<SliderMenu>();
         slider.HorizontalScrollBar = bar;
         slider.ScrollContent = content;
         slider.Enable_Show_ScrollBar = false;
         slider.DesktopPlatform = false;
-        slider.Element_Width = 130;
-        slider.Element_Height = 90;
-        slider.Element_Margin = 10;
-        slider.Element_Scale = 1.2f;
+        slider.Element_Width = width;
+        slider.Element_Height = height;
+        slider.Element_Margin = margin;
+        slider.Element_Scale = 1.15f;
         slider.Transition_In = 0.15f;
         slider.Transition_Out = 0.15f;
-        var thumbs = new Image?[BikeModel.All.Length];
-        for (int i = 0; i < BikeModel.All.Length; i++)
+        var thumbs = new Image?[n];
+        for (int i = 0; i < n; i++)
         {
             string name = BikeModel.All[i].Name;
             var body = BikeColours.Get(BikeModel.All[i].Colour).Color;
-            var thumb = Ui.CreateImage("Button 0" + i, content.Transform, new Vector2(0, 0.5f), new Vector2(130, 90), Vector2.Zero, body, ImageShape.Rounded);
+            var thumb = Ui.CreateImage("Button 0" + i, content.Transform, new Vector2(0, 0.5f), new Vector2(width, height), Vector2.Zero, body, ImageShape.Rounded);
             thumb.GetComponent<RectTransform>()!.Pivot = MenuKit.Center; // slides sit on their centres
-            Ui.CreateText("Button 0" + i + " Label", thumb.Transform, MenuKit.Center, new Vector2(130, 40), Vector2.Zero, name.ToUpperInvariant(), 20, Color.White).Shadow = true;
+            Ui.CreateText("Button 0" + i + " Label", thumb.Transform, MenuKit.Center, new Vector2(width, 36), Vector2.Zero, name.ToUpperInvariant(), 19, Color.White).Shadow = true;
             slider.LevelThumbnails.Add(thumb.GameObject);
             thumbs[i] = thumb;
         }
         scroll.Dragged.Bind(slider, "ContentDrag");
-        MenuKit.Button(canvas, slider, "PreviousButton", "<", MenuKit.Bottom, new Vector2(-515, 60), new Vector2(56, 70), 36).Colored(MenuKit.SecondaryButton);
-        MenuKit.Button(canvas, slider, "NextButton", ">", MenuKit.Bottom, new Vector2(15, 60), new Vector2(56, 70), 36).Colored(MenuKit.SecondaryButton);
+        strip = slider;
         return thumbs;
     }
 }

@@ -35,9 +35,8 @@ public static class BootstrapScene
         dim.GameObject.AddComponent<ModalPanel>();
         var card = Ui.CreatePanel("House Ad Card", dim.Transform, MenuKit.Center, new Vector2(760, 460), Vector2.Zero);
         card.Color = Color.FromHex(0x1E4E8C);
-        Ui.CreateText("House Ad Title", card.Transform, MenuKit.Top, new Vector2(700, 70), new Vector2(0, -30), "SNOW WORLD IS OPEN!", 44, Color.White);
-        Ui.CreateText("House Ad Text", card.Transform, MenuKit.Center, new Vector2(680, 140), new Vector2(0, 20),
-            "Ice ramps, frozen loops and ten new levels.\nPick the Snow world from the world selection.", 26, MenuKit.Caption);
+        ad.Title = Ui.CreateText("House Ad Title", card.Transform, MenuKit.Top, new Vector2(700, 70), new Vector2(0, -30), HouseAdPanel.SnowTitle, 44, Color.White);
+        ad.Text = Ui.CreateText("House Ad Text", card.Transform, MenuKit.Center, new Vector2(680, 140), new Vector2(0, 20), HouseAdPanel.SnowText, 26, MenuKit.Caption);
         MenuKit.Button(card.Transform, ad, "PlayOtherWorld", "LEARN MORE", MenuKit.Bottom, new Vector2(-150, 40), new Vector2(260, 64));
         MenuKit.Button(card.Transform, ad, "Close", "CLOSE", MenuKit.Bottom, new Vector2(150, 40), new Vector2(260, 64)).Colored(MenuKit.SecondaryButton);
         ad.Panel = dim.GameObject;

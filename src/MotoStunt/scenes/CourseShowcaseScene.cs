@@ -26,6 +26,7 @@ public static class CourseShowcaseScene
         Ground();
 
         var manager = new GameObject(LevelObjectivesManager.ObjectName).AddComponent<LevelObjectivesManager>().GameObject;
+        manager.AddComponent<AnimalDeathCry>().cry = AnimalDeathCry.DefaultCry();
         var controller = new GameObject("GameController");
         Road(manager, controller);
         Field(manager);

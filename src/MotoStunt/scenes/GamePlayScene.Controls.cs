@@ -18,6 +18,19 @@ public static partial class GamePlayScene
     static readonly Color BrakeColour = new(0.72f, 0.2f, 0.16f, 0.78f);
     static readonly Color NitroColour = new(0.2f, 0.42f, 0.85f, 0.78f);
     static readonly Color HintColour = new(1f, 1f, 1f, 0.72f);
+    static readonly Color GearColour = new(0.75f, 0.55f, 0.1f, 0.82f);
+
+    /// <summary>Under the clock and the level's card: the manual bike's "shift up" prompt on a plate, hidden until a change is due.</summary>
+    static void ShiftPrompt(Transform hud, BikeCamera cam)
+    {
+        var plate = Ui.CreateImage("Shift Prompt Plate", hud, MenuKit.Top, new Vector2(700, 46), new Vector2(0, -238), new Color(0.05f, 0.07f, 0.11f, 0.8f), ImageShape.Rounded);
+        plate.RaycastTarget = false;
+        var prompt = Ui.CreateText("Shift Prompt", plate.Transform, MenuKit.Center, new Vector2(680, 40), Vector2.Zero, BikeCamera.NeutralPrompt, 25, MenuKit.Title);
+        prompt.Shadow = true;
+        plate.GameObject.SetActive(false);
+        cam.shiftPrompt = prompt;
+        cam.shiftPromptPlate = plate.GameObject;
+    }
 
     /// <summary>
     /// The ride's controls and watching: the bike camera on the main camera, the keyboard and pad bindings, the
@@ -45,6 +58,7 @@ public static partial class GamePlayScene
 
         var hud = gc.HUD_!.Transform;
         Gauges(hud, cam.BikeUI);
+        ShiftPrompt(hud, cam);
         Mirror(hud, bike.Transform);
     }
 
@@ -83,6 +97,16 @@ public static partial class GamePlayScene
         Tap(canvas, cam, "CameraSwitch", "VIEW", "C  [Y]", new Vector2(-24, y));
         Tap(canvas, cam, "RestBike", "RESET", "G  [B]", new Vector2(-24, y + 68));
         if (police) Tap(canvas, cam, "PoliceLightSwitch", "SIREN", "E  [LB]", new Vector2(-24, y + 136));
+
+        // The manual bike's gears, beside the throttle; the camera shows them only for that bike.
+        var gears = Ui.CreateRect("Gear Buttons", canvas, br, new Vector2(136, 126), new Vector2(-172, 258)).GameObject;
+        var gearDown = MenuKit.Button(gears.Transform, cam, "GearDown", "GEAR -", MenuKit.Bottom, Vector2.Zero, new Vector2(136, 58), 22).Colored(PadColour, Color.White);
+        gearDown.GetComponentInChildren<TextLabel>(true)!.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, 7);
+        Hint(gearDown.Transform, "PG DN  [LB]", 3f);
+        var gearUp = MenuKit.Button(gears.Transform, cam, "GearUp", "GEAR +", MenuKit.Top, Vector2.Zero, new Vector2(136, 58), 22).Colored(GearColour, Color.White);
+        gearUp.GetComponentInChildren<TextLabel>(true)!.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, 7);
+        Hint(gearUp.Transform, "PG UP  [RB]", 3f);
+        cam.gearButtons = gears;
 
         var pause = canvas.Find("PauseAction");
         if (pause != null) Hint(pause, "ESC  [START]", -18f);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Input;
 using Engine.UI;
+using MotoStunt.Platform;
 using MotoStunt.Menus;
 using MotoStunt.Session;
 using Color = Engine.Rendering.Color;
@@ -11,26 +12,29 @@ namespace MotoStunt.Scenes;
 public static partial class GamePlayScene
 {
     /// <summary>The controller's canvases: controls, HUD with the countdown, tutorial, objective, start banner, pause and end dialogs.</summary>
-    static void Dialogs(GameController gc, RideGate gate)
+    static void Dialogs(GameController gc, RideGate gate, bool manualGears)
     {
         var controls = MenuKit.Canvas("MAinCanvas", 1);
         gc.MAinCanvas = controls.GameObject;
+        // The controls are on screen from the start: the toggle is put in step with that, so the first CONTROLS press hides them.
+        gc.Hide_Or_Display_Controlls();
         // The pause button stays when the controls toggle hides the on-screen controls.
         var pause = MenuKit.Canvas("Pause Canvas", 1);
         MenuKit.Button(pause.Transform, gc, "PauseAction", "II", MenuKit.TopRight, new Vector2(-24, -24), new Vector2(72, 72), 32).Colored(MenuKit.SecondaryButton);
 
         gc.HUD_ = Hud(gc);
         var dialogs = MenuKit.Canvas("Dialog Canvas", 5).Transform;
-        gc.Tutorial = Tutorial(dialogs, gc);
+        gc.Tutorial = Tutorial(dialogs, gc, manualGears);
         gc.ObjectiveDialogue = Objective(dialogs, gc, gate);
         gc.StartAnimation = StartBanner(dialogs);
-        gc.PauseDialogue = Pause(dialogs, gc);
+        gc.PauseDialogue = Pause(dialogs, gc, manualGears, out var overPause);
         gc.FailDialogue = EndDialog(dialogs);
 
         var key = gc.GameObject.AddComponent<PauseKey>();
         key.Controller = gc;
         key.PauseDialogue = gc.PauseDialogue;
         key.FailDialogue = gc.FailDialogue;
+        key.Over = overPause;
 
         var focus = gc.GameObject.AddComponent<PauseOnFocusLoss>();
         focus.Controller = gc;
@@ -50,9 +54,9 @@ public static partial class GamePlayScene
     }
 
     /// <summary>The tutorial that opens a player's first level; its OK leads on to the objective and is remembered.</summary>
-    static GameObject Tutorial(Transform dialogs, GameController gc)
+    static GameObject Tutorial(Transform dialogs, GameController gc, bool manualGears)
     {
-        var panel = HowToRide(dialogs, "Tutorial", shown: true);
+        var panel = HowToRide(dialogs, "Tutorial", shown: true, manualGears);
         var ok = MenuKit.Button(panel.Transform, gc, "Toturial_Ok_Butten", "OK", MenuKit.Bottom, new Vector2(0, 36), new Vector2(220, 64));
         var once = gc.GameObject.AddComponent<TutorialOnce>();
         once.Controller = gc;
@@ -65,20 +69,26 @@ public static partial class GamePlayScene
         return dim;
     }
 
-    /// <summary>A card with the riding keys.</summary>
-    static Image HowToRide(Transform dialogs, string name, bool shown)
+    /// <summary>A card with the riding keys; a bike with a manual gearbox adds its gear keys, which it cannot ride without.</summary>
+    static Image HowToRide(Transform dialogs, string name, bool shown, bool manualGears)
     {
-        var panel = MenuKit.ModalPanel(dialogs, name, "HOW TO RIDE", new Vector2(720, 470), shown);
-        string[,] rows =
+        var panel = MenuKit.ModalPanel(dialogs, name, "HOW TO RIDE", new Vector2(760, 470), shown);
+        // The keys as the player bound them.
+        string steer = GameActions.SteerLeft.KeyAt(0) == Key.None || GameActions.SteerRight.KeyAt(0) == Key.None
+            ? GameActions.SteerLeft.KeyCaption + " / " + GameActions.SteerRight.KeyCaption
+            : KeyNames.Caption(GameActions.SteerLeft.KeyAt(0)) + " / " + KeyNames.Caption(GameActions.SteerRight.KeyAt(0));
+        var rows = new List<(string Key, string Action)>
         {
-            { "UP / W", "throttle" }, { "DOWN / S", "brake, then reverse" }, { "LEFT / RIGHT", "lean and steer" },
-            { "SPACE", "hand-brake" }, { "SHIFT", "nitro boost" }, { "ESC", "pause" },
+            (GameActions.Throttle.KeyCaption, "throttle"), (GameActions.Brake.KeyCaption, "brake, then reverse"), (steer, "lean and steer"),
+            (GameActions.HandBrake.KeyCaption, "hand-brake"), (GameActions.Boost.KeyCaption, "nitro boost"), ("ESC / " + GameActions.Pause.KeyCaption, "pause"),
         };
-        for (int i = 0; i < rows.GetLength(0); i++)
+        if (manualGears) rows.Insert(1, (GameActions.GearUp.KeyCaption + " / " + GameActions.GearDown.KeyCaption, "change gear (starts in neutral)"));
+        float step = manualGears ? 38f : 40f, top = manualGears ? 128f : 110f;
+        for (int i = 0; i < rows.Count; i++)
         {
-            float y = 110 - i * 40;
-            Ui.CreateText(name + " Key " + i, panel.Transform, MenuKit.Center, new Vector2(260, 36), new Vector2(-150, y), rows[i, 0], 26, MenuKit.Title, TextAlignment.MiddleRight);
-            Ui.CreateText(name + " Action " + i, panel.Transform, MenuKit.Center, new Vector2(300, 36), new Vector2(160, y), rows[i, 1], 26, MenuKit.Caption, TextAlignment.MiddleLeft);
+            float y = top - i * step;
+            Ui.CreateText(name + " Key " + i, panel.Transform, MenuKit.Center, new Vector2(260, 36), new Vector2(-170, y), rows[i].Key, 26, MenuKit.Title, TextAlignment.MiddleRight);
+            Ui.CreateText(name + " Action " + i, panel.Transform, MenuKit.Center, new Vector2(400, 36), new Vector2(180, y), rows[i].Action, 24, MenuKit.Caption, TextAlignment.MiddleLeft);
         }
         return panel;
     }
@@ -120,7 +130,8 @@ public static partial class GamePlayScene
         return text.GameObject;
     }
 
-    static GameObject Pause(Transform dialogs, GameController gc)
+    /// <summary>The pause dialog; <paramref name="over"/> gets the panels it opens over itself.</summary>
+    static GameObject Pause(Transform dialogs, GameController gc, bool manualGears, out GameObject[] over)
     {
         var panel = MenuKit.ModalPanel(dialogs, "PauseDialogue", "PAUSED", new Vector2(460, 540));
         var dim = panel.Transform.Parent!.GameObject;
@@ -128,13 +139,14 @@ public static partial class GamePlayScene
         MenuKit.Button(panel.Transform, gc, "Refresh", "RESTART", MenuKit.Top, new Vector2(0, -180), new Vector2(320, 64)).Colored(MenuKit.SecondaryButton);
         var settings = MenuKit.SettingsPanel(dialogs);
         MenuKit.Button(panel.Transform, settings, "Open", "Settings", "SETTINGS", MenuKit.Top, new Vector2(0, -260), new Vector2(320, 64)).Colored(MenuKit.SecondaryButton);
-        var help = HowToRide(dialogs, "How To Ride", shown: false);
+        var help = HowToRide(dialogs, "How To Ride", shown: false, manualGears);
         var helpSwitch = help.Transform.Parent!.GameObject.GetComponent<PanelSwitch>()!;
         MenuKit.Button(help.Transform, helpSwitch, "Close", "CLOSE", MenuKit.Bottom, new Vector2(0, 36), new Vector2(220, 64));
         MenuKit.Button(panel.Transform, helpSwitch, "Open", "How To Ride", "HOW TO RIDE", MenuKit.Top, new Vector2(0, -340), new Vector2(320, 64)).Colored(MenuKit.SecondaryButton);
         MenuKit.Button(panel.Transform, gc, "LoadHome", "HOME", MenuKit.Top, new Vector2(0, -420), new Vector2(320, 64)).Colored(MenuKit.Danger);
         help.Transform.Parent!.SetAsLastSibling();
         settings.Transform.SetAsLastSibling();
+        over = [help.Transform.Parent!.GameObject, settings.GameObject];
         return dim;
     }
 

@@ -14,20 +14,17 @@ public static partial class GamePlayScene
 {
     /// <summary>
     /// Reads the world's layout file and picks the stored level's plan; null, with the fault, when that level cannot
-    /// be played. The layout is kept for <see cref="LayOutLevels"/>.
+    /// be played. Faults of the other levels do not stop it.
     /// </summary>
-    static LevelPlan? ChooseLevel(WorldLook look, out WorldLayout layout, out LayoutError? fault)
-    {
-        layout = LevelFiles.Load(look.Name);
-        var plan = layout.Level(ChosenLevel(look.Name), out fault);
-        return plan;
-    }
+    static LevelPlan? ChooseLevel(WorldLook look, out LayoutError? fault) =>
+        LevelWatch.Load(look.Name, ChosenLevel(look.Name)).Level(ChosenLevel(look.Name), out fault);
 
     /// <summary>
-    /// Lays out all ten levels of the world, each under its own group of the manager's <c>Level_Objectives</c>, the
-    /// stored one shown; sets the fuel bar to the chosen level's length. A level whose layout is broken stays empty.
+    /// Gives the manager's <c>Level_Objectives</c> a group for each of the world's ten levels and builds the chosen
+    /// level's course in its group, shown; the others stay empty, so another level's layout costs nothing. Sets the
+    /// fuel bar to the chosen level's length.
     /// </summary>
-    static void LayOutLevels(LevelObjectivesManager manager, WorldLayout layout, WorldLook look, LevelPlan chosen)
+    static void LayOutLevels(LevelObjectivesManager manager, WorldLook look, LevelPlan chosen)
     {
         var root = new GameObject("Level_Objectives");
         var groups = new GameObject[10];
@@ -37,9 +34,7 @@ public static partial class GamePlayScene
             var group = new GameObject("Level " + n.ToString(CultureInfo.InvariantCulture), root.Transform);
             group.SetActive(n == chosen.Number);
             groups[n - 1] = group;
-            var plan = layout.Level(n, out var error);
-            if (plan == null) Log.Warning("level " + n.ToString(CultureInfo.InvariantCulture) + " left empty: " + error);
-            else LevelBuilder.Build(plan, group.Transform, look.Road, look.Ground, look.GroundTag, links);
+            if (n == chosen.Number) LevelBuilder.Build(chosen, group.Transform, look.Road, look.Ground, look.GroundTag, links);
         }
         manager.Level_Objectives = groups;
         if (manager.FuelBar_Decreaser is { } fuel)

@@ -27,6 +27,7 @@ public static partial class GamePlayScene
         manager.Objective_Dialouge = gc.ObjectiveDialogue;
         manager.levelcomplet_sound = Synth.Chime("level-complete", 784f, 1.2f);
         manager.levelfaild_sound = Synth.Chime("level-failed", 196f, 1.2f);
+        holder.AddComponent<AnimalDeathCry>().cry = AnimalDeathCry.DefaultCry();
         // The tutorial comes first: the objective (shown at once by the manager) waits under it.
         if (gc.ObjectiveDialogue != null && gc.Tutorial != null)
             gc.ObjectiveDialogue.Transform.SetSiblingIndex(gc.Tutorial.Transform.GetSiblingIndex());

@@ -13,7 +13,7 @@ public static partial class GamePlayScene
     const float WorldFrom = -700f, WorldTo = 3200f;
 
     /// <summary>The world around the courses: fields, fence, trees, rocks, hills and mountains, the same for all ten levels.</summary>
-    static void BuildWorld(WorldLook look) => SceneryBuilder.Build(look, WorldFrom, WorldTo, look.MusicSeed);
+    internal static void BuildWorld(WorldLook look) => SceneryBuilder.Build(look, WorldFrom, WorldTo, look.MusicSeed);
 
     static readonly Dictionary<(int, MusicMood), AudioClip> Music = new();
 

@@ -20,6 +20,7 @@ public static partial class GamePlayScene
 
     static void Build(SkyPreset world, MusicMood mood, int seed)
     {
+        var checking = SeedTheRun(out int runSeed);
         new GameObject("Sky").AddComponent<Sky>().ApplyPreset(world);
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.Type = LightType.Directional;
@@ -27,12 +28,13 @@ public static partial class GamePlayScene
         sun.Transform.Rotation = Euler.ToQuaternion(50f, -30f, 0f);
         var look = world == SkyPreset.Snow ? WorldLook.Snow : WorldLook.Green;
         BuildWorld(look);
-        var level = ChooseLevel(look, out var layout, out var fault);
+        var level = ChooseLevel(look, out var fault);
         if (level == null)
         {
             Refuse(look, fault!.Value);
             return;
         }
+        if (Application.WatchFiles) WatchLevelFile(look, level.Number);
 
         var skid = new GameObject("Skidmarks");
         skid.AddComponent<MeshRenderer>().Material = new Material("skidmarks", new Color(0f, 0f, 0f, 0.8f)) { Transparent = true, DoubleSided = true };
@@ -60,10 +62,30 @@ public static partial class GamePlayScene
         BikeBuilder.ConnectRiders(holder);
         var gate = holder.AddComponent<RideGate>();
         gate.Bike = control;
-        Dialogs(controller, gate);
-        LayOutLevels(Objectives(controller, MotoStunt.Course.LevelRules.RingsRequired(level.Number)), layout, look, level);
+        Dialogs(controller, gate, !control.bikeSetting.automaticGear);
+        var objectives = Objectives(controller, MotoStunt.Course.LevelRules.RingsRequired(level.Number));
+        LayOutLevels(objectives, look, level);
+        HoldStartSignals(gate);
+        var clock = TimeTheRun(holder, control, objectives);
+        RecordTheRun(holder, clock, bike, look.Name, level.Number, chosen, runSeed, checking);
+        RestartAtRings(controller, clock, control, bike.GetComponent<PoliceLights>() != null);
         DrivingControls(controller, cameraObject, bike);
         RideChosenBike(bikeSwitch, chosen, cameraObject);
         WatchForFalls(controller, bike);
+        RideWithGhost(controller, clock, bikeSwitch, look.Name, level.Number, checking != null);
+    }
+
+    /// <summary>The traffic light shows red under the intro dialogs and counts in only when the rider starts.</summary>
+    static void HoldStartSignals(RideGate gate)
+    {
+        var signals = new List<Behaviour>();
+        foreach (var lamps in GameObject.FindObjectsOfType<MotoStunt.Course.TrafficLamps>())
+        {
+            if (lamps.red != null && lamps.redOn != null) lamps.red.Material = lamps.redOn;
+            signals.Add(lamps);
+        }
+        foreach (var beep in GameObject.FindObjectsOfType<MotoStunt.Course.TrafficLightScript>()) signals.Add(beep);
+        foreach (var signal in signals) signal.Enabled = false;
+        gate.Signals = signals.ToArray();
     }
 }

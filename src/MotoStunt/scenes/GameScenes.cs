@@ -1,4 +1,5 @@
 using Engine.Core;
+using MotoStunt.Platform;
 using MotoStunt.Session;
 
 namespace MotoStunt.Scenes;
@@ -8,19 +9,27 @@ public static class GameScenes
 {
     public static void Register(Runtime runtime)
     {
-        runtime.RegisterScene(SceneNames.Bootstrap, BootstrapScene.Build);
-        runtime.RegisterScene(SceneNames.MAinMenu, MainMenuScene.Build);
-        runtime.RegisterScene(SceneNames.Home, MainMenuScene.Build);
-        runtime.RegisterScene(SceneNames.Loading, LoadingScene.Build);
-        runtime.RegisterScene(SceneNames.ModeSelection, ModeSelectionScene.Build);
-        runtime.RegisterScene(SceneNames.Levels, ModeSelectionScene.Build);
-        runtime.RegisterScene(SceneNames.LevelSelectionGreen, LevelSelectionScene.BuildGreen);
-        runtime.RegisterScene(SceneNames.LevelSelectionSnow, LevelSelectionScene.BuildSnow);
-        runtime.RegisterScene(SceneNames.BikeSelection, BikeSelectionScene.Build);
-        runtime.RegisterScene(SceneNames.GamePlayGreen, GamePlayScene.BuildGreen);
-        runtime.RegisterScene(SceneNames.GamePlaySnow, GamePlayScene.BuildSnow);
-        runtime.RegisterScene(SceneNames.LevelComplet, LevelCompleteScene.Build);
-        runtime.RegisterScene(BikeTestTrackScene.Name, BikeTestTrackScene.Build);
-        runtime.RegisterScene(CourseShowcaseScene.Name, CourseShowcaseScene.Build);
+        PlayerSettings.NewRun();
+        Add((name, build) => runtime.RegisterScene(name, () => { PlayerSettings.Prepare(); build(); }));
+    }
+
+    /// <summary>Every scene of the build, in order; each builder is run after the run's settings are in place.</summary>
+    static void Add(Action<string, Action> add)
+    {
+        add(SceneNames.Bootstrap, BootstrapScene.Build);
+        add(SceneNames.MAinMenu, MainMenuScene.Build);
+        add(SceneNames.Home, MainMenuScene.Build);
+        add(SceneNames.Loading, LoadingScene.Build);
+        add(SceneNames.ModeSelection, ModeSelectionScene.Build);
+        add(SceneNames.Levels, ModeSelectionScene.Build);
+        add(SceneNames.LevelSelectionGreen, LevelSelectionScene.BuildGreen);
+        add(SceneNames.LevelSelectionSnow, LevelSelectionScene.BuildSnow);
+        add(SceneNames.BikeSelection, BikeSelectionScene.Build);
+        add(SceneNames.GamePlayGreen, GamePlayScene.BuildGreen);
+        add(SceneNames.GamePlaySnow, GamePlayScene.BuildSnow);
+        add(SceneNames.LevelComplet, LevelCompleteScene.Build);
+        add(BikeTestTrackScene.Name, BikeTestTrackScene.Build);
+        add(CourseShowcaseScene.Name, CourseShowcaseScene.Build);
+        add(Session.RecordingStarts.ReplayScene, ReplayViewerScene.Build);
     }
 }

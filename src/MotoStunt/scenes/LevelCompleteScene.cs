@@ -13,7 +13,7 @@ using Color = Engine.Rendering.Color;
 namespace MotoStunt.Scenes;
 
 /// <summary>"LevelComplet": the outcome captions, total cash, the rating prompt and home / replay / next, plus the other-game pop-up.</summary>
-public static class LevelCompleteScene
+public static partial class LevelCompleteScene
 {
     public static void Build()
     {
@@ -25,15 +25,17 @@ public static class LevelCompleteScene
         var results = new GameObject("LevelCompleteScript").AddComponent<LevelCompleteScript>();
         results.clickSound = Synth.Click();
 
-        var panel = Ui.CreatePanel("dialogue", canvas, MenuKit.Center, new Vector2(640, 520), new Vector2(250, -10));
+        var panel = Ui.CreatePanel("dialogue", canvas, MenuKit.Center, new Vector2(640, 640), new Vector2(250, -10));
         results.dialogue = panel.GameObject;
         results.CompleteText = Caption(panel.Transform, "CompleteText", "LEVEL COMPLETE!", MenuKit.Ok, -40);
         results.overText = Caption(panel.Transform, "overText", "LEVEL FAILED", MenuKit.Danger, -40);
-        results.TimesUptext = Caption(panel.Transform, "TimesUptext", "TIME'S UP", MenuKit.Title, -110, 34);
+        results.TimesUptext = Caption(panel.Transform, "TimesUptext", "TIME'S UP", MenuKit.Title, -95, 30);
         results.TimesUptext.SetActive(false);
 
-        Ui.CreateText("Cash Caption", panel.Transform, MenuKit.Center, new Vector2(560, 40), new Vector2(0, 40), "TOTAL CASH", 26, MenuKit.Muted);
-        var cash = Ui.CreateText("GoldCounterText", panel.Transform, MenuKit.Center, new Vector2(560, 70), new Vector2(0, -10), "0", 60, MenuKit.Title);
+        TheRun(panel.Transform, results.GameObject.AddComponent<RunResults>());
+
+        Ui.CreateText("Cash Caption", panel.Transform, MenuKit.Center, new Vector2(560, 30), new Vector2(0, -92), "TOTAL CASH", 22, MenuKit.Muted);
+        var cash = Ui.CreateText("GoldCounterText", panel.Transform, MenuKit.Center, new Vector2(560, 56), new Vector2(0, -128), "0", 48, MenuKit.Title);
         cash.Shadow = true;
         results.GoldCounterText = cash;
 

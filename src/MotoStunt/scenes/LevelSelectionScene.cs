@@ -4,7 +4,9 @@ using Engine.Core;
 using Engine.Input;
 using Engine.Rendering;
 using Engine.UI;
+using MotoStunt.Content;
 using MotoStunt.Menus;
+using MotoStunt.Session;
 using Color = Engine.Rendering.Color;
 
 namespace MotoStunt.Scenes;
@@ -17,6 +19,7 @@ public static class LevelSelectionScene
         var (canvas, buttons, loading) = Build(SkyPreset.Green, MusicMood.Bright, "GREEN WORLD");
         var screen = new GameObject("MissionSelectionGreen").AddComponent<MissionSelectionGreen>();
         Fill(canvas, buttons, screen);
+        Records(buttons, ProgressKeys.Green);
         screen.Buttons = buttons;
         screen.loadingImage = loading;
         screen.clickSound = Synth.Click();
@@ -28,6 +31,7 @@ public static class LevelSelectionScene
         var (canvas, buttons, loading) = Build(SkyPreset.Snow, MusicMood.Cold, "SNOW WORLD");
         var screen = new GameObject("MissionSelectionSnow").AddComponent<MissionSelectionSnow>();
         Fill(canvas, buttons, screen);
+        Records(buttons, ProgressKeys.Snow);
         screen.Buttons = buttons;
         screen.loadingImage = loading;
         screen.clickSound = Synth.Click();
@@ -69,6 +73,40 @@ public static class LevelSelectionScene
             lockIcon.Transform.SetAsFirstSibling();
             b.GameObject.AddComponent<LevelTile>().lockedSound = LockedSound;
             buttons[i] = b.GameObject;
+        }
+    }
+
+    /// <summary>Each tile's best time along its foot and its medal as a badge in the top-left corner, from the level file's medal times.</summary>
+    static void Records(GameObject?[] buttons, string world)
+    {
+        var records = new GameObject("LevelRecords").AddComponent<LevelRecords>();
+        records.World = world;
+        records.BestTexts = new ITextLabel?[buttons.Length];
+        records.MedalBadges = new Image?[buttons.Length];
+        records.Medals = new MedalTimes[buttons.Length];
+        records.WatchButtons = new GameObject?[buttons.Length];
+        var layout = LevelFiles.Load(world);
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            if (buttons[i] is not { } b) continue;
+            var best = Ui.CreateText("Best " + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), b.Transform, MenuKit.Bottom,
+                new Vector2(140, 26), new Vector2(0, 10), "", 20, new Color(0.1f, 0.12f, 0.16f, 1f));
+            best.RaycastTarget = false;
+            records.BestTexts[i] = best;
+            // A dark disc round the medal, so gold reads on the orange tile.
+            var badge = Ui.CreateImage("Medal " + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), b.Transform, MenuKit.TopLeft,
+                new Vector2(40, 40), new Vector2(10, -10), new Color(0.08f, 0.1f, 0.14f, 0.95f), ImageShape.Ellipse);
+            badge.RaycastTarget = false;
+            var medal = Ui.CreateImage("Medal Face", badge.Transform, MenuKit.Center, new Vector2(28, 28), Vector2.Zero, MedalLook.Colour(Medal.Gold), ImageShape.Ellipse);
+            medal.RaycastTarget = false;
+            badge.GameObject.SetActive(false);
+            records.MedalBadges[i] = medal;
+            records.Medals[i] = layout.Level(i + 1, out _) is { } plan ? LevelMedals.For(plan) : new MedalTimes(0, 0, 0);
+            // In the corner the lock leaves free once the level is open; it takes the press, the rest of the tile starts the level.
+            var watch = MenuKit.Button(b.Transform, records, "WatchBest", i + 1, "WATCH", MenuKit.TopRight, new Vector2(-45, -23), new Vector2(74, 30), 15)
+                .Colored(MenuKit.SecondaryButton);
+            watch.GameObject.SetActive(false);
+            records.WatchButtons[i] = watch.GameObject;
         }
     }
 

@@ -45,7 +45,9 @@ public static class MainMenuScene
 
         menu.Popup = NewsPopup(canvas);
         menu.Loading_ = MenuKit.LoadingOverlay(dialogs);
-        canvas.GameObject.AddComponent<KeyShortcuts>().Bind(Key.Escape, exit, "Open");
+        var escape = canvas.GameObject.AddComponent<EscapeKey>();
+        escape.Dialogs = [exit.GameObject, settings.GameObject];
+        escape.Otherwise.Bind(exit, "Open");
         menuObject.AddComponent<BackKeys>().Menu = menu;
     }
 
@@ -64,9 +66,9 @@ public static class MainMenuScene
     static GameObject NewsPopup(Transform canvas)
     {
         var card = Ui.CreatePanel("Popup", canvas, MenuKit.Center, new Vector2(420, 200), new Vector2(400, -60));
-        Ui.CreateText("Popup Title", card.Transform, MenuKit.Top, new Vector2(380, 50), new Vector2(0, -16), "NEW: SNOW WORLD", 30, MenuKit.Title);
+        Ui.CreateText("Popup Title", card.Transform, MenuKit.Top, new Vector2(380, 50), new Vector2(0, -16), "TWO WORLDS TO RIDE", 30, MenuKit.Title);
         Ui.CreateText("Popup Text", card.Transform, MenuKit.Center, new Vector2(380, 100), new Vector2(0, -20),
-            "Ten icy levels with loops\nand ramps. Earn cash with\nevery coin you collect.", 22, MenuKit.Caption);
+            "Ten green levels, ten icy ones,\nloops and ramps in both. Earn\ncash with every coin you collect.", 22, MenuKit.Caption);
         return card.GameObject;
     }
 }

@@ -66,11 +66,13 @@ public static class MenuKit
         t.Shadow = true;
         if (subtitle.Length > 0)
         {
-            // On a plate, so it reads over a bright sky or snow as well as over grass.
-            var plate = Ui.CreateImage("Subtitle Plate", canvas, Top, new Vector2(420, 44), new Vector2(0, -118), new Color(0.05f, 0.07f, 0.11f, 0.72f), ImageShape.Rounded);
+            // On a plate as wide as the line (about 0.6 em a letter, with room at the ends), so it reads over a bright
+            // sky or snow as well as over grass.
+            float width = MathF.Min(1160f, subtitle.Length * 26f * 0.6f + 56f);
+            var plate = Ui.CreateImage("Subtitle Plate", canvas, Top, new Vector2(width, 44), new Vector2(0, -118), new Color(0.05f, 0.07f, 0.11f, 0.72f), ImageShape.Rounded);
             plate.CornerRadius = 22;
             plate.RaycastTarget = false;
-            var s = Ui.CreateText("Subtitle", plate.Transform, Center, new Vector2(400, 40), Vector2.Zero, subtitle, 26, Caption);
+            var s = Ui.CreateText("Subtitle", plate.Transform, Center, new Vector2(width - 20f, 40), Vector2.Zero, subtitle, 26, Caption);
             s.Shadow = true;
         }
     }
@@ -145,25 +147,6 @@ public static class MenuKit
         else keys.Bind(Key.Escape, target, operation, argument);
     }
 
-    /// <summary>The settings panel: three volume sliders and fullscreen; opened by a button bound to its <see cref="PanelSwitch"/>.</summary>
-    public static PanelSwitch SettingsPanel(Transform canvas)
-    {
-        var panel = ModalPanel(canvas, "Settings", "SETTINGS", new Vector2(620, 470));
-        var settings = panel.Transform.Parent!.GameObject.AddComponent<SettingsPanel>();
-        settings.Master = Slider(panel.Transform, settings, "Master Volume", "MASTER", 110);
-        settings.Music = Slider(panel.Transform, settings, "Music Volume", "MUSIC", 30);
-        settings.Effects = Slider(panel.Transform, settings, "Effects Volume", "EFFECTS", -50);
-        Button(panel.Transform, settings, "ToggleFullscreen", "FULLSCREEN", Center, new Vector2(-140, -150), new Vector2(250, 60), 24).Colored(SecondaryButton);
-        Button(panel.Transform, settings, "Close", "DONE", Center, new Vector2(140, -150), new Vector2(250, 60), 24);
-        return panel.Transform.Parent!.GameObject.GetComponent<PanelSwitch>()!;
-    }
-
-    static Scrollbar Slider(Transform panel, SettingsPanel settings, string name, string caption, float y)
-    {
-        Ui.CreateText(name + " Caption", panel, Center, new Vector2(200, 40), new Vector2(-180, y), caption, 24, Caption, TextAlignment.MiddleLeft);
-        var bar = Ui.CreateScrollbar(name, panel, Center, new Vector2(300, 28), new Vector2(90, y));
-        bar.Size = 0.12f;
-        bar.ValueChanged.Bind(settings, "Apply");
-        return bar;
-    }
+    /// <summary>The settings screen (controls, pad, picture, sound); opened by a button bound to its <see cref="PanelSwitch"/>.</summary>
+    public static PanelSwitch SettingsPanel(Transform canvas) => SettingsScreen.Build(canvas);
 }

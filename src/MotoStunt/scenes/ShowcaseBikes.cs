@@ -25,6 +25,9 @@ public static class ShowcaseBikes
         // Parked, its brake light would bathe the stand red.
         foreach (var light in bike.GetComponentsInChildren<Light>(true))
             if (light.Name == "BrakeLight") light.Enabled = false;
+        // Nor do the police lights flash over the stand: a parked patrol bike keeps them off.
+        var police = bike.GetComponent<PoliceLights>();
+        if (police != null) police.activeLight = false;
         return stand;
     }
 

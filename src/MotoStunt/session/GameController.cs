@@ -8,9 +8,9 @@ namespace MotoStunt.Session;
 
 /// <summary>
 /// The gameplay session: tutorial and objective dialogs, pause and resume, the vehicle tilt controls,
-/// and the end of a level (end dialog, outcome written, results scene loaded after a fixed wait).
+/// and the end of a level (end dialog and outcome kept at once, results scene loaded after a fixed wait).
 /// </summary>
-public sealed class GameController : Behaviour
+public sealed partial class GameController : Behaviour
 {
     public GameObject? PauseDialogue;
     public GameObject? MAinCanvas;
@@ -116,6 +116,7 @@ public sealed class GameController : Behaviour
 
     public void LevelFailed()
     {
+        if (!KeepFailure()) return;
         SceneUi.Show(MAinCanvas, false);
         SceneUi.MainCameraAudio()?.Stop();
         ShowEnd(3, "You Failed the Mission!!!");
@@ -124,6 +125,7 @@ public sealed class GameController : Behaviour
 
     public void LevelFailedWater()
     {
+        if (!KeepFailure()) return;
         SceneUi.Show(MAinCanvas, false);
         ShowEnd(1, "You Missed the Target!!!");
         StartCoroutine(Delay());
@@ -131,6 +133,7 @@ public sealed class GameController : Behaviour
 
     public void TimesUp()
     {
+        if (!KeepFailure()) return;
         SceneUi.Show(MAinCanvas, false);
         ShowEnd(2, "Time's Up");
         StartCoroutine(Delay());
@@ -138,6 +141,7 @@ public sealed class GameController : Behaviour
 
     public void LevelCompleted()
     {
+        KeepCompletion();
         SceneUi.Show(MAinCanvas, false);
         ShowEnd(3, "Mission Completed!!!");
         SceneUi.MainCameraAudio()?.Stop();
@@ -163,22 +167,16 @@ public sealed class GameController : Behaviour
         SceneUi.Show(ObjectiveDialogue, false);
     }
 
+    // The outcome is already kept: the waits only give the end dialog its time on screen.
     IEnumerator Delay()
     {
         yield return new WaitForSeconds(2f);
-        EndLevel(ProgressKeys.GameOver);
+        SceneManager.LoadScene(SceneNames.LevelComplet);
     }
 
     IEnumerator LevelCompleteDelay()
     {
         yield return new WaitForSeconds(4f);
-        EndLevel(ProgressKeys.Complete);
-    }
-
-    static void EndLevel(string outcome)
-    {
-        PlayerPrefs.SetString(ProgressKeys.LevelEnd, outcome);
-        PlayerPrefs.Save();
         SceneManager.LoadScene(SceneNames.LevelComplet);
     }
 }

@@ -28,7 +28,8 @@ public sealed class HostTests : IDisposable
     }
 
     int Run(params string[] args) =>
-        GameHost.Run(["--headless", "--data-dir", dir, .. args], Game, SmokeScenes.Register, () => throw new InvalidOperationException("no window in tests"));
+        GameHost.Run(args.Contains("--data-dir") ? ["--headless", .. args] : ["--headless", "--data-dir", dir, .. args],
+            Game, SmokeScenes.Register, () => throw new InvalidOperationException("no window in tests"));
 
     string Script(string text)
     {
@@ -49,11 +50,18 @@ public sealed class HostTests : IDisposable
     [InlineData("--scene Nowhere --frames 1", "scene 'Nowhere' is not in the build list")]
     [InlineData("--data-dir  --frames 1", "option '--data-dir' needs a directory")]
     [InlineData("--data-dir \t --frames 1", "option '--data-dir' needs a directory")]
+    [InlineData("--frames 1 --frames 2", "option '--frames' is given twice")]
+    [InlineData("--headless --frames 1", "option '--headless' is given twice")]
+    [InlineData("--seed 1 --frames 1 --seed 1", "option '--seed' is given twice")]
+    [InlineData("--pref total_cash=float:NaN", "'NaN' is not a finite float")]
+    [InlineData("--pref total_cash=float:-Infinity", "'-Infinity' is not a finite float")]
+    [InlineData("--pref total_cash=float:1e39", "'1e39' is not a finite float")]
     [InlineData("--frame-time 0.001 --frames 1", "needs seconds from 1/240 to 1/5")]
     [InlineData("--frame-time 1/2 --frames 1", "needs seconds from 1/240 to 1/5")]
     [InlineData("--frame-time 1/0 --frames 1", "needs seconds from 1/240 to 1/5")]
     [InlineData("--frame-time fast --frames 1", "needs seconds from 1/240 to 1/5")]
     [InlineData("--frame-jitter 0.6 --frames 1", "needs a fraction from 0 to 0.5")]
+    [InlineData("--frame-time 1/30 --frames 1 --frame-time 1/60", "option '--frame-time' is given twice")]
     public void A_bad_option_names_itself_and_exits_with_2(string args, string message)
     {
         Assert.Equal(2, Run(args.Split(' ')));
@@ -117,7 +125,8 @@ public sealed class HostTests : IDisposable
     [InlineData("1.0 key-down Hyperspace", "'Hyperspace' is not a key name")]
     [InlineData("1.0 click 2000 10", "within the 1280x720 canvas")]
     [InlineData("\n\n0.1 tap", "line 3")]
-    [InlineData("0.1 tap Nobody", "no active object named 'Nobody'")]
+    [InlineData("0.1 tap Nobody", "input.txt line 1: no active object named 'Nobody'")]
+    [InlineData("# a comment\n0.2 dump Nobody", "input.txt line 2: no active object named 'Nobody' to dump")]
     [InlineData("1.5 tap Button", "no active object named 'Button'")] // gone with its scene
     [InlineData("NaN tap Button", "line 1: 'NaN tap Button': 'NaN' is not a time")]
     [InlineData("0.1 dump Welcome\nInfinity quit", "line 2: 'Infinity quit': 'Infinity' is not a time")]

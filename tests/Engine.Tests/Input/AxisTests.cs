@@ -49,7 +49,8 @@ public sealed class AxisTests
         axes[(int)GamepadAxis.LeftY] = 0.1f;
         InputFeed.SetDeviceGamepad(true, axes, new bool[14]);
         Frames(1);
-        Assert.Equal(0.6f, Engine.Input.Input.GetAxis("Horizontal"));
+        // The travel past the inner dead zone (0.19) is spread over the whole range up to the outer one (0.95).
+        Assert.Equal((0.6f - 0.19f) / 0.76f, Engine.Input.Input.GetAxis("Horizontal"), 4);
         Assert.Equal(0f, Engine.Input.Input.GetAxis("Vertical"));
     }
 

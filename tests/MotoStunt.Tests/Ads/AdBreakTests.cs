@@ -51,4 +51,20 @@ public sealed class AdBreakTests : GameTest
         LeaveResultsBy("RefreshButton_OnClickListener");
         Assert.False(HouseAd.ActiveSelf, "a second ad right after the first");
     }
+
+    [Theory]
+    [InlineData(1, 1, "Green", HouseAdPanel.SnowTitle)]  // a new player on the first world: the other one, not news
+    [InlineData(1, 1, "Snow", HouseAdPanel.GreenTitle)]
+    [InlineData(6, 2, "Green", HouseAdPanel.SnowTitle)]
+    [InlineData(2, 7, "Snow", HouseAdPanel.GreenTitle)]
+    public void The_house_ad_suggests_the_world_ridden_less_and_never_calls_a_world_newly_open(int green, int snow, string mode, string title)
+    {
+        PlayerPrefs.SetInt(ProgressKeys.Unlocking_Green, green);
+        PlayerPrefs.SetInt(ProgressKeys.Unlocking_Snow, snow);
+        PlayerPrefs.SetString(ProgressKeys.Mode, mode);
+        HouseAd.GetComponentInParent<HouseAdPanel>()!.Open();
+        var texts = HouseAd.GetComponentsInChildren<TextLabel>().Select(t => t.Text).ToList();
+        Assert.Contains(title, texts);
+        Assert.DoesNotContain(texts, t => t.Contains("IS OPEN", StringComparison.Ordinal) || t.Contains("new levels", StringComparison.Ordinal));
+    }
 }

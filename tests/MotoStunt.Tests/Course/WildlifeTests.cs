@@ -11,9 +11,11 @@ namespace MotoStunt.Tests.Course;
 public sealed class WildlifeTests : CourseTest
 {
     readonly Transform playerPoint;
+    readonly AnimalDeathCry cries;
 
     public WildlifeTests()
     {
+        cries = Manager.GameObject.AddComponent<AnimalDeathCry>();
         var ground = new GameObject("Ground");
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
         ground.AddComponent<BoxCollider>().Size = new Vector3(80f, 1f, 80f);
@@ -57,10 +59,12 @@ public sealed class WildlifeTests : CourseTest
         Assert.Equal(roaming, animal.GetComponent<NavMeshAgent>()!.Enabled);
         Assert.Equal(dead, Dead(animal));
         Assert.Equal(colliderOn, animal.GetComponent<BoxCollider>()!.Enabled);
-        Assert.True(Log.Contains(LogLevel.Error, "message 'Play_DeathSound' has no receiver on 'LevelObjectiveManager'"));
+        Assert.Equal(name, cries.LastAnimal);   // the death cry's notice reached the objectives' object
+        cries.Check_LevelComplition("");
         Seconds(4.1f);
         Assert.Equal(!dead, animal.ActiveSelf);
-        Assert.Equal(dead, Log.Contains(LogLevel.Error, "message 'Check_LevelComplition' has no receiver"));
+        Assert.Equal(dead ? name : "", cries.LastAnimal);   // and so did the leaving notice of a dead one
+        Assert.DoesNotContain(Log.Lines(), l => l.Level == LogLevel.Error);
     }
 
     [Fact]
@@ -71,7 +75,8 @@ public sealed class WildlifeTests : CourseTest
         animal.GetComponent<Health_Bar_Decreas>()!.Death_Of_All();
         Assert.False(Dead(animal));
         Assert.True(animal.GetComponent<Rendom_NevMesh>()!.Enabled);
-        Assert.True(Log.Contains(LogLevel.Error, "'Play_DeathSound' has no receiver"));
+        Assert.Equal("Giraffe", cries.LastAnimal);
+        Assert.DoesNotContain(Log.Lines(), l => l.Level == LogLevel.Error);
         Seconds(5f);
         Assert.True(animal.ActiveSelf);
     }

@@ -126,11 +126,11 @@ public sealed class PlayerPathTests : IDisposable
         Tap("Close");
         Tap("Resume");
         Assert.Equal(1f, Time.TimeScale);
-        Tap("Hide_Or_Display_Controlls");
         Assert.NotNull(GameObject.Find("MAinCanvas"));
-        Tap("Hide_Or_Display_Controlls");
+        Tap("Hide_Or_Display_Controlls"); // the first press hides the controls shown from the start
         Assert.Null(GameObject.Find("MAinCanvas"));
         Tap("Hide_Or_Display_Controlls");
+        Assert.NotNull(GameObject.Find("MAinCanvas"));
 
         Tap("PauseAction");
         Tap("LoadHome");

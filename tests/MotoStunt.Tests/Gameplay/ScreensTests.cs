@@ -55,9 +55,9 @@ public class ScreensTests : GameTest
         Tap("ObjectiveDialogueOk_Button_Click");
         Step(10);
         var gc = Controller;
-        gc.Hide_Or_Display_Controlls(); // shows them (the toggle starts off)
-        gc.Hide_Or_Display_Controlls(); // and hides them
-        Assert.False(gc.MAinCanvas!.ActiveSelf);
+        Assert.True(gc.MAinCanvas!.ActiveSelf);
+        Tap("Hide_Or_Display_Controlls"); // one press hides the controls shown from the start
+        Assert.False(gc.MAinCanvas.ActiveSelf);
         Assert.True(GameObject.Find("PauseAction")!.ActiveInHierarchy, "the pause button went with the controls");
 
         Press(Key.Escape);
@@ -66,6 +66,68 @@ public class ScreensTests : GameTest
         Press(Key.Escape);
         Assert.Equal(1f, Time.TimeScale);
         Assert.False(gc.PauseDialogue.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("Open Settings", "Settings")]
+    [InlineData("Open How To Ride", "How To Ride")]
+    public void Escape_in_a_panel_of_the_pause_dialog_closes_it_then_the_pause_dialog_and_the_ride_stays_still_until_then(string opener, string panel)
+    {
+        Load(SceneNames.GamePlayGreen);
+        Tap("Toturial_Ok_Butten");
+        Tap("ObjectiveDialogueOk_Button_Click");
+        Step(10);
+        var gc = Controller;
+        var bike = GameObject.Find("Bike")!.Transform;
+        Press(Key.Escape);
+        Tap(opener);
+        var open = GameObject.FindIncludingInactive(panel)!;
+        Assert.True(open.ActiveInHierarchy);
+        var still = bike.Position;
+
+        Press(Key.Escape);
+        Assert.False(open.ActiveSelf, "Escape left the panel open");
+        Assert.True(gc.PauseDialogue!.ActiveSelf, "Escape went past the pause dialog");
+        Assert.Equal(0f, Time.TimeScale);
+        Step(30);
+        Assert.Equal(still, bike.Position);
+
+        Press(Key.Escape);
+        Assert.False(gc.PauseDialogue.ActiveSelf);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void On_the_main_menu_Escape_closes_an_open_dialog_before_it_asks_to_quit()
+    {
+        Load(SceneNames.MAinMenu);
+        var settings = GameObject.FindIncludingInactive("Settings")!;
+        var exit = GameObject.FindIncludingInactive("ExitConfirm")!;
+        Tap("Open Settings");
+        Press(Key.Escape);
+        Assert.False(settings.ActiveSelf, "Settings stayed open");
+        Assert.False(exit.ActiveSelf, "the quit question opened over Settings");
+        Press(Key.Escape);
+        Assert.True(exit.ActiveSelf);
+        Press(Key.Escape);
+        Assert.False(exit.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_traffic_light_stays_red_under_the_intro_dialogs_and_counts_in_to_green_after_ride()
+    {
+        Load(SceneNames.GamePlayGreen);
+        var lamps = GameObject.FindObjectsOfType<MotoStunt.Course.TrafficLamps>().Single();
+        Step(300); // reading the tutorial and the objective
+        Tap("Toturial_Ok_Butten");
+        Step(120);
+        Assert.Same(lamps.redOn, lamps.red!.Material);
+        Assert.Same(lamps.off, lamps.green!.Material);
+        Tap("ObjectiveDialogueOk_Button_Click");
+        Step(45);
+        Assert.Same(lamps.amberOn, lamps.amber!.Material);
+        Step(40);
+        Assert.Same(lamps.greenOn, lamps.green.Material);
     }
 
     [Fact]
@@ -111,16 +173,17 @@ public class ScreensTests : GameTest
     }
 
     [Fact]
-    public void Opening_the_settings_keeps_the_volumes_and_a_slider_changes_only_its_own()
+    public void Opening_the_settings_keeps_the_volumes_and_a_step_changes_only_its_own()
     {
         AudioSystem.Start(new NullAudioOutput(AudioSystem.Mixer), AudioSettings.InMemory());
         Load(SceneNames.MAinMenu);
         Tap("Open Settings");
         var s = AudioSystem.Settings;
         Assert.Equal((1f, 1f, 1f), (s.MasterVolume, s.MusicVolume, s.EffectsVolume));
-        GameObject.Find("Music Volume")!.GetComponent<Scrollbar>()!.Value = 0.3f;
+        Tap("Tab 4");
+        for (int i = 0; i < 14; i++) Tap("Less 2");
         Assert.Equal((1f, 0.3f, 1f), (s.MasterVolume, s.MusicVolume, s.EffectsVolume), new VolumeComparer());
-        GameObject.Find("Settings")!.Transform.Find("Settings Panel/Close")!.GetComponent<Button>()!.Clicked.Invoke();
+        Tap("Close");
         Assert.Null(GameObject.Find("Settings"));
         Tap("Open Settings");
         Assert.Equal((1f, 0.3f, 1f), (s.MasterVolume, s.MusicVolume, s.EffectsVolume), new VolumeComparer());

@@ -32,7 +32,7 @@ public sealed class LevelSceneTests : GameTest, IDisposable
     [Theory]
     [InlineData("Green", 1)]
     [InlineData("Snow", 7)]
-    public void Only_the_chosen_levels_group_is_active_and_the_bike_waits_at_its_start(string world, int level)
+    public void Only_the_chosen_level_is_built_and_shown_and_the_bike_waits_at_its_start(string world, int level)
     {
         Play(world, level);
         var root = GameObject.Find("Level_Objectives")!;
@@ -42,7 +42,7 @@ public sealed class LevelSceneTests : GameTest, IDisposable
             var group = root.Transform.GetChild(i).GameObject;
             Assert.Equal("Level " + (i + 1), group.Name);
             Assert.Equal(i + 1 == level, group.ActiveSelf);
-            Assert.True(group.Transform.ChildCount > 0, group.Name + " is empty");
+            Assert.True((i + 1 == level) == (group.Transform.ChildCount > 0), group.Name + " is built only if it is played");
         }
         var bike = GameObject.FindWithTag(GameController.VehicleTag)!;
         Assert.InRange(bike.Transform.Position.Z, -1f, 1f);

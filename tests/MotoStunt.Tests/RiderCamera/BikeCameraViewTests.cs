@@ -82,7 +82,7 @@ public class BikeCameraViewTests
     }
 
     [Fact]
-    public void An_obstacle_on_the_mask_pulls_the_chase_view_in_to_exactly_its_distance_and_it_is_back_out_the_next_frame()
+    public void A_wall_close_behind_lifts_the_chase_view_over_it_or_stops_it_short_and_it_is_back_out_the_next_frame()
     {
         const int layer = 8;
         GameObject wall = null!;
@@ -100,11 +100,20 @@ public class BikeCameraViewTests
         var back = Vector3.Normalize(s.Eye.Position - pivot);
         Assert.Equal(s.Cam.distance, Vector3.Distance(pivot, s.Eye.Position), 3);
 
-        // The wall's near face crosses the line of sight 2 units behind the pivot.
+        // A low wall whose near face crosses the line of sight 2 units behind the pivot: the view climbs and sees over it.
         wall.Transform.SetPositionAndRotation(pivot + back * 2.1f, s.Eye.Rotation);
         CameraScene.Frame();
-        Assert.Equal(2f, Vector3.Distance(pivot, s.Eye.Position), 3);
         Assert.Equal(2f, s.Cam.AdjustLineOfSight(pivot, back), 3);
+        Assert.False(Physics.Linecast(pivot, s.Eye.Position, 1 << layer), "the camera went behind the wall");
+        Assert.True(Vector3.Distance(pivot, s.Eye.Position) > 0.6f * s.Cam.distance, $"pulled in to {Vector3.Distance(pivot, s.Eye.Position)} under a wall it could see over");
+        Assert.True(s.Eye.EulerAngles.X > s.Cam.Angle + 1f && s.Eye.EulerAngles.X < 90f, $"pitch {s.Eye.EulerAngles.X}");
+
+        // A wall too big to see over: the view stops a little short of it (steeper rays meet it farther out), never in it.
+        wall.GetComponent<BoxCollider>()!.Size = new Vector3(60f, 60f, 0.2f);
+        CameraScene.Frame();
+        float near = Vector3.Distance(pivot, s.Eye.Position);
+        Assert.True(near > 1.4f && near < s.Cam.distance - 0.5f, $"{near} from the pivot with the wall 2 behind");
+        Assert.False(Physics.Linecast(pivot, s.Eye.Position, 1 << layer), "the camera went into the wall");
 
         wall.Transform.Position = new Vector3(50f, 0f, 0f);
         CameraScene.Frame();

@@ -63,16 +63,31 @@ public sealed class GameControllerTests : GameTest
     }
 
     [Theory]
-    [InlineData(1.5f, "GameOver")] // a crash within 2 s of completing decides the outcome
-    [InlineData(2.5f, "complete")] // later, the completion's own wait ends first
-    public void Completion_races_a_later_failure(float crashAfter, string outcome)
+    [InlineData(0.5f)]
+    [InlineData(1.5f)]
+    [InlineData(2.5f)]
+    public void A_win_stands_against_a_later_crash(float crashAfter)
     {
         gc.LevelCompleted();
         Seconds(crashAfter);
         gc.LevelFailed();
-        Seconds(5);
+        Assert.Equal("Mission Completed!!!", Line(end, 3));
+        Seconds(4f - crashAfter - 0.1f);
+        Assert.Equal("Test", SceneManager.ActiveSceneName);   // the crash brings no earlier results
+        Seconds(0.2f);
         Assert.Equal(SceneNames.LevelComplet, SceneManager.ActiveSceneName);
-        Assert.Equal(outcome, PlayerPrefs.GetString(ProgressKeys.LevelEnd));
+        Assert.Equal("complete", PlayerPrefs.GetString(ProgressKeys.LevelEnd));
+    }
+
+    [Fact]
+    public void A_failure_given_first_stands_against_a_later_completion()
+    {
+        gc.LevelFailed();
+        Seconds(1);
+        gc.LevelCompleted();
+        Seconds(1.1f);
+        Assert.Equal(SceneNames.LevelComplet, SceneManager.ActiveSceneName);
+        Assert.Equal("GameOver", PlayerPrefs.GetString(ProgressKeys.LevelEnd));
     }
 
     [Fact]

@@ -61,7 +61,7 @@ public sealed class GameWindowTests : IDisposable
                     var c = Raylib.GetImageColor(image, x, y);
                     if (c.R > 170 && c.G > 140 && c.B < 110) yellow++;
                 }
-            var panel = Raylib.GetImageColor(image, 640, 460);
+            var panel = Raylib.GetImageColor(image, 460, 460);   // between an action's name and its key boxes
             Assert.True(panel.B < 90 && panel.R < 60, $"no settings panel: {panel.R},{panel.G},{panel.B}");
             Assert.True(yellow == 0, $"{yellow} pixels of the news card's title over the settings panel");
         }

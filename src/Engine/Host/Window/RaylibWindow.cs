@@ -8,7 +8,7 @@ using Raylib_cs;
 namespace Engine.Host.Window;
 
 /// <summary>
-/// The desktop window on raylib: resizable, at most 60 frames a second, Escape never closes it, Alt+Enter and F11
+/// The desktop window on raylib: resizable, at the player's frame cap (60 frames a second until one is set), Escape never closes it, Alt+Enter and F11
 /// toggle borderless fullscreen; devices are sampled into the input feed and focus changes reach the game.
 /// </summary>
 public sealed partial class RaylibWindow : IWindowBackend
@@ -33,6 +33,9 @@ public sealed partial class RaylibWindow : IWindowBackend
     /// <summary>Meshes and textures the window holds GPU copies of now (a diagnostic for memory checks).</summary>
     public (int Meshes, int Textures) GpuCopies => renderer == null ? (0, 0) : (renderer.Cache.MeshCount, renderer.Cache.TextureCount);
 
+    /// <summary>Renderers and triangles the main view drew in the last frame (benchmarks read it).</summary>
+    public (int Renderers, int Triangles) Drawn => renderer?.Drawn ?? (0, 0);
+
     /// <inheritdoc/>
     public bool Open(int width, int height, string title)
     {
@@ -52,6 +55,7 @@ public sealed partial class RaylibWindow : IWindowBackend
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
         Screen.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        GraphicsDevice.RendererName = GlRenderer.Name();
         renderer = new FrameRenderer();
         IsOpen = true;
         return true;
@@ -64,8 +68,9 @@ public sealed partial class RaylibWindow : IWindowBackend
     public float BeginFrame()
     {
         float dt = Raylib.GetFrameTime();
-        Screen.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         ToggleFullscreenKeys();
+        ApplyDisplay();
+        Screen.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         SampleKeys();
         SamplePointer();
         SampleGamepad();
@@ -88,15 +93,34 @@ public sealed partial class RaylibWindow : IWindowBackend
         if (renderer == null) return;
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        // Draw the frame again and read it back before it is shown: after the swap the back buffer is undefined.
+        bool ok = true;
+        ReadBack(image => ok = Raylib.ExportImage(image, path));
+        if (!ok) Log.Error("screenshot could not be written: " + path);
+    }
+
+    /// <summary>The frame drawn again and read back as RGBA pixels, top row first (benchmarks compare pictures with it).</summary>
+    public unsafe uint[] CapturePixels()
+    {
+        var pixels = Array.Empty<uint>();
+        ReadBack(image =>
+        {
+            pixels = new uint[image.Width * image.Height];
+            new ReadOnlySpan<uint>(image.Data, pixels.Length).CopyTo(pixels);
+        });
+        return pixels;
+    }
+
+    /// <summary>Draws the frame again and reads it back before it is shown: after the swap the back buffer is undefined.</summary>
+    void ReadBack(Action<Image> use)
+    {
+        if (renderer == null) return;
         Raylib.BeginDrawing();
         renderer.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        bool ok = Raylib.ExportImage(image, path);
+        use(image);
         Raylib.UnloadImage(image);
         Raylib.EndDrawing();
-        if (!ok) Log.Error("screenshot could not be written: " + path);
     }
 
     /// <inheritdoc/>
@@ -124,7 +148,8 @@ public sealed partial class RaylibWindow : IWindowBackend
         if (asked || Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
         {
             Engine.Core.Application.FullscreenToggleRequested = false;
-            Raylib.ToggleBorderlessWindowed();
+            var display = RenderWorld.Current.Display;
+            display.Mode = display.Mode == WindowMode.Windowed ? WindowMode.Borderless : WindowMode.Windowed;
         }
     }
 }

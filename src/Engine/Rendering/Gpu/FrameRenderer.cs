@@ -12,6 +12,7 @@ internal sealed class FrameRenderer
     readonly GpuCache cache = new();
     readonly ScenePass scene;
     readonly UiPass ui;
+    readonly ScaledView scaled = new();
     RenderWorld? lastWorld;
     int lastSceneLoads;
     long lastRelease;
@@ -22,13 +23,18 @@ internal sealed class FrameRenderer
         ui = new UiPass(cache);
     }
 
+    /// <summary>Renderers and triangles the main view sent to the GPU in the last frame.</summary>
+    public (int Renderers, int Triangles) Drawn => (scene.DrawnRenderers, scene.DrawnTriangles);
+
     /// <summary>The GPU copies (tests look at what is held).</summary>
     internal GpuCache Cache => cache;
 
     public void Draw(int width, int height)
     {
         cache.BeginFrame();
-        scene.Draw(width, height);
+        float scale = RenderWorld.Current.Picture.RenderScale;
+        if (scale < 1f) scaled.Draw(scene, width, height, scale);
+        else scene.Draw(width, height);
         ui.Draw();
         ReleaseUnused();
     }
@@ -68,6 +74,7 @@ internal sealed class FrameRenderer
 
     public void Unload()
     {
+        scaled.Unload();
         ui.Unload();
         scene.Unload();
         cache.Unload();

@@ -18,6 +18,9 @@ internal sealed unsafe partial class ScenePass
     readonly List<BlendedDraw> blended = new();
     readonly BackToFront order = new();
 
+    /// <summary>Renderers and triangles sent to the GPU in the last frame, insets included (benchmarks read them).</summary>
+    public int DrawnRenderers, DrawnTriangles;
+
     public ScenePass(GpuCache cache)
     {
         this.cache = cache;
@@ -31,6 +34,7 @@ internal sealed unsafe partial class ScenePass
 
     public void Draw(int width, int height)
     {
+        DrawnRenderers = DrawnTriangles = 0;
         var camera = Camera.Main;
         if (camera == null)
         {
@@ -78,7 +82,7 @@ internal sealed unsafe partial class ScenePass
         SetFrameLighting(camera, sky, world);
         // The view shows the camera's +X on the right, which mirrors the GPU's handedness: front faces wind clockwise on screen.
         Rlgl.SetCullFace(0);
-        DrawOpaque(world, camera, height);
+        DrawOpaque(world, camera, height, sky?.FogDensity ?? 0f);
         if (sky != null) SkyPainter.DrawBehind(sky, camera, width, height);
         DrawBlended();
         Rlgl.DisableDepthMask();
@@ -123,25 +127,29 @@ internal sealed unsafe partial class ScenePass
         instancedLit.SetFrame(camera.Transform.Position, sunDir, sun, ambient, fog, density, lights);
     }
 
-    void DrawOpaque(RenderWorld world, Camera camera, int height)
+    void DrawOpaque(RenderWorld world, Camera camera, int height, float fogDensity)
     {
         float pixelsPerUnit = LevelOfDetail.PixelsPerUnit(camera.FieldOfView, height);
+        var picture = world.Picture;
+        float reach = picture.SkipFogged ? FogReach.Distance(fogDensity) * picture.DrawDistance : float.PositiveInfinity;
         blended.Clear();
         var eye = camera.Transform.Position;
         var renderers = world.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
-            if (renderers[i] is not MeshRenderer r || r.Mesh == null || !r.IsVisible) continue;
+            if (renderers[i] is not MeshRenderer r || r.Mesh == null || !r.IsVisible || r.DetailLayer > picture.Detail) continue;
             var model = r.Transform.LocalToWorldMatrix;
             var (center, radius) = ViewFrustum.WorldSphere(r.Mesh, model);
-            if (!frustum.Touches(center, radius)) continue;
+            if (!frustum.Touches(center, radius) || !FogReach.Within(center, radius, eye, reach)) continue;
             var mesh = LevelOfDetail.Pick(r.Mesh, radius, Vector3.Distance(center, eye), pixelsPerUnit);
             var gpu = cache.Mesh(mesh);
             if (gpu == null) continue;
             var slots = r.Materials;
+            DrawnRenderers++;
             for (int p = 0; p < gpu.Parts.Length; p++)
             {
                 var m = slots[Math.Min(p, slots.Length - 1)];
+                DrawnTriangles += gpu.Parts[p].TriangleCount;
                 if (m.IsBlended)
                 {
                     float d = Vector3.DistanceSquared(center, eye);

@@ -30,8 +30,9 @@ public static partial class BikeBuilder
         rider.myBike = root.Transform;
         rider.player = seat;
         rider.ikActive = true;
-        rider.IKPoints.rightHand = Grip("IKRightHand", S.bikeSteer, 1f);
-        rider.IKPoints.leftHand = Grip("IKLeftHand", S.bikeSteer, -1f);
+        var grip = BikeLook.For(model).Grip;
+        rider.IKPoints.rightHand = Grip("IKRightHand", S.bikeSteer, grip, 1f);
+        rider.IKPoints.leftHand = Grip("IKLeftHand", S.bikeSteer, grip, -1f);
         float pegY = forwardControls ? 0.36f + low : 0.3f + tall * 0.5f;
         float pegZ = forwardControls ? 0.3f : -0.1f;
         rider.IKPoints.rightFoot = Peg("IKRightFoot", S.MainBody, new Vector3(0.2f, pegY, pegZ));
@@ -49,10 +50,10 @@ public static partial class BikeBuilder
     }
 
     /// <summary>A hand target on the handlebar (turning with it): the wrist just behind the grip, fingers wrapped forward.</summary>
-    static Transform Grip(string name, Transform handlebar, float side)
+    static Transform Grip(string name, Transform handlebar, Vector3 grip, float side)
     {
         var t = new GameObject(name, handlebar).Transform;
-        t.LocalPosition = new Vector3(side * 0.3f, 0.03f, -0.09f);
+        t.LocalPosition = new Vector3(side * grip.X, grip.Y, grip.Z);
         t.LocalRotation = Euler.ToQuaternion(-75f, 0f, side * -10f);
         return t;
     }

@@ -63,6 +63,8 @@ public static partial class BikeBuilder
             cw.AxleBack = backAxle.Transform;
             cw.wheelFront = Wheel("WheelFront", frontAxle.Transform, model);
             cw.wheelBack = Wheel("WheelBack", backAxle.Transform, model);
+            // The fork's sliders ride the front axle, so the fork works with the suspension.
+            Part("ForkSliders", frontAxle.Transform, BikeLook.For(model).Sliders, BikeColours.Parts, Vector3.Zero, Vector3.Zero);
             bike.bikeWheels.setting.Radius = 0.3f;
             // Light wheels: at 1000 each the two wheels' spin inertia would double the mass the engine has to move.
             bike.bikeWheels.setting.Weight = 100f;
@@ -78,11 +80,7 @@ public static partial class BikeBuilder
 
             AddViews(model, root.Transform, main.Transform, S);
 
-            var brakeLight = new GameObject("BrakeLight", tailLamp).AddComponent<Light>();
-            brakeLight.Color = new Color(1f, 0.08f, 0.05f);
-            brakeLight.Range = 3f;
-            brakeLight.Intensity = 0f;
-            bike.bikeLights.brakeLights = new[] { brakeLight };
+            bike.bikeLights.brakeLights = new[] { BrakeLight(tailLamp) };
 
             BuildSounds(bike.bikeSounds, root.Transform);
             bike.bikeParticles.shiftParticle1 = Exhaust(exhaust1);
@@ -138,10 +136,8 @@ public static partial class BikeBuilder
     {
         var wheel = new GameObject(name, axle);
         var tyreWidth = model.Style == BikeStyle.Chopper ? 0.18f : 0.13f;
-        Part("Tyre", wheel.Transform, Meshes.Tyre, BikeColours.Rubber, Vector3.Zero, new Vector3(0f, 0f, 90f), new Vector3(1f, tyreWidth / 0.13f, 1f));
-        Part("Rim", wheel.Transform, Meshes.Rim, BikeColours.Chrome, Vector3.Zero, new Vector3(0f, 0f, 90f));
-        Part("Spoke", wheel.Transform, Meshes.Spoke, BikeColours.Metal, Vector3.Zero, Vector3.Zero);
-        Part("Spoke", wheel.Transform, Meshes.Spoke, BikeColours.Metal, Vector3.Zero, new Vector3(90f, 0f, 0f));
+        var look = BikeLook.For(model);
+        Part("TyreAndRim", wheel.Transform, name == "WheelFront" ? look.FrontWheel : look.RearWheel, BikeColours.Parts, Vector3.Zero, Vector3.Zero);
         // The crashed bike rolls on these instead of the wheel physics.
         var c = wheel.AddComponent<CylinderCollider>();
         c.Direction = 0;
@@ -149,6 +145,27 @@ public static partial class BikeBuilder
         c.Height = tyreWidth;
         c.Enabled = false;
         return wheel.Transform;
+    }
+
+    /// <summary>
+    /// The brake light on the tail lamp: a spot pointed back and down that lights a short stretch of road behind at
+    /// the bike's full brake intensity (8), while the lamp's lens glows with it.
+    /// </summary>
+    static Light BrakeLight(Transform tailLamp)
+    {
+        var go = new GameObject("BrakeLight", tailLamp);
+        go.Transform.LocalPosition = new Vector3(0f, 0f, -0.05f);
+        go.Transform.LocalRotation = Euler.ToQuaternion(40f, 180f, 0f);
+        var light = go.AddComponent<Light>();
+        light.Type = LightType.Spot;
+        light.SpotAngle = 80f;
+        light.Color = new Color(0.09f, 0.008f, 0.004f);
+        light.Range = 1.8f;
+        light.Intensity = 0f;
+        var glow = go.AddComponent<BrakeLamp>();
+        glow.lamp = light;
+        glow.lens = tailLamp.GetComponent<MeshRenderer>();
+        return light;
     }
 
     /// <summary>A drawn part: a mesh with a material at a local place, turn (Euler degrees) and scale.</summary>

@@ -34,10 +34,13 @@ public static class BikeColours
     /// <summary>The body material of a colour (black for an unknown name).</summary>
     public static Material Get(string name) => materials.TryGetValue(name, out var m) ? m : materials["black"];
 
-    public static readonly Material Chrome = new("chrome", Color.FromHex(0xB8BEC8));
-    public static readonly Material Rubber = new("rubber", Color.FromHex(0x151515));
+    /// <summary>The unpainted pieces: white, so each piece shows the colour it was made in.</summary>
+    public static readonly Material Parts = new("bike parts", Color.White);
+
+    /// <summary>A smoked windscreen.</summary>
+    public static readonly Material Screen = new("screen", new Color(0.55f, 0.68f, 0.8f, 0.45f));
+
     public static readonly Material Metal = new("metal", Color.FromHex(0x55585E));
-    public static readonly Material Seat = new("seat", Color.FromHex(0x2A2320));
     public static readonly Material TailLamp = new("taillamp", Color.FromHex(0x8A0C0C)) { Emission = new Color(0.6f, 0.05f, 0.05f) };
     public static readonly Material HeadLamp = new("headlamp", Color.FromHex(0xFFF6D8)) { Emission = new Color(0.9f, 0.85f, 0.7f) };
     public static readonly Material PoliceRed = new("police-red", Color.FromHex(0xFF2020)) { Emission = new Color(0.8f, 0.1f, 0.1f) };

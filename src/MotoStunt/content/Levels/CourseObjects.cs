@@ -129,6 +129,7 @@ public static class CourseObjects
         crossing.to = new Vector3(to, 0f, z);
         crossing.sense = item.Number("sense");
         crossing.back = item.Flag("back");
+        crossing.pause = item.Number("pause");
         float speed = item.Number("speed");
         crossing.speed = speed > 0f ? speed : CourseKit.AnimalPace(name);
         crossing.gait = name is "Buffalo" or "Elephant" ? "Run Attack" : "Walk";

@@ -29,7 +29,7 @@ public static class LayoutParser
             if (words.Length == 0) continue;
             if (words[0] == LayoutKinds.Level)
             {
-                if (level != null) CheckRings(layout, level);
+                if (level != null) LevelChecks.Check(layout, level);
                 level = Header(layout, words, lineNo, out levelNumber);
                 continue;
             }
@@ -41,14 +41,16 @@ public static class LayoutParser
             }
             if (levelNumber == 0)
             {
-                layout.Fail(0, new LayoutError(file, lineNo, "level", $"'{words[0]}' comes before any 'level' line"));
+                // A line of no level is a fault of no level: it stops none of them.
+                layout.Fail(-lineNo, new LayoutError(file, lineNo, "level", $"'{words[0]}' comes before any 'level' line"));
                 continue;
             }
             var values = Fields(layout, kind, words, 1, lineNo, levelNumber, out bool ok);
-            if (!ok || !Sensible(layout, kind, values, lineNo, levelNumber)) continue;
-            level?.Items.Add(new LayoutItem(kind.Name, lineNo, values, kind));
+            if (!ok || !Sensible(layout, kind, values, lineNo, levelNumber) || level == null) continue;
+            if (!LevelChecks.Room(layout, level, kind, values, lineNo)) continue;
+            level.Items.Add(new LayoutItem(kind.Name, lineNo, values, kind));
         }
-        if (level != null) CheckRings(layout, level);
+        if (level != null) LevelChecks.Check(layout, level);
         return layout;
     }
 
@@ -75,14 +77,34 @@ public static class LayoutParser
             layout.Fail(n, new LayoutError(layout.File, lineNo, "level", $"level {n} is laid out twice (first on line {layout.Levels[n].Line})"));
             return null;
         }
-        var values = Fields(layout, LayoutKinds.LevelHeader, words, 2, lineNo, n, out _);
-        float fuel = values.TryGetValue("fuel", out var f) ? ParseNumber(f) : LayoutKinds.LevelHeader.Field("fuel").Default;
-        if (float.IsNaN(fuel)) fuel = 1f;
-        else if (fuel <= 0.05f || fuel > MaxFuel)
-            layout.Fail(n, new LayoutError(layout.File, lineNo, "fuel", $"must lie between 0.05 and {MaxFuel} (bars), got {f}"));
-        var plan = new LevelPlan(n, lineNo, fuel);
+        var values = Fields(layout, LayoutKinds.LevelHeader, words, 2, lineNo, n, out bool ok);
+        float fuel = ok && values.TryGetValue("fuel", out var f) ? ParseNumber(f) : LayoutKinds.LevelHeader.Field("fuel").Default;
+        var plan = new LevelPlan(n, lineNo, fuel) { Medals = MedalSeconds(layout, values, lineNo, n) };
         layout.Levels.Add(n, plan);
         return plan;
+    }
+
+    /// <summary>
+    /// The header's gold, silver and bronze times in seconds (0 where it names none); each must be above 0 and no
+    /// faster than the medal above it.
+    /// </summary>
+    static (float Gold, float Silver, float Bronze) MedalSeconds(WorldLayout layout, Dictionary<string, string> values, int lineNo, int level)
+    {
+        var seconds = new float[3];
+        string[] names = ["gold", "silver", "bronze"];
+        float faster = 0f;
+        for (int i = 0; i < 3; i++)
+        {
+            if (!values.TryGetValue(names[i], out var text)) continue;
+            float v = ParseNumber(text);
+            if (float.IsNaN(v)) continue;
+            if (v <= 0f || v > 3600f)
+                layout.Fail(level, new LayoutError(layout.File, lineNo, names[i], $"must be a time above 0 and at most 3600 seconds, got {text}"));
+            else if (v < faster)
+                layout.Fail(level, new LayoutError(layout.File, lineNo, names[i], $"must not be faster than the medal above it ({faster.ToString(CultureInfo.InvariantCulture)} s), got {text}"));
+            else seconds[i] = faster = v;
+        }
+        return (seconds[0], seconds[1], seconds[2]);
     }
 
     /// <summary>The name=value fields of a line, checked against its kind; <paramref name="ok"/> is false after any fault.</summary>
@@ -104,6 +126,8 @@ public static class LayoutParser
             else if (field.Type != FieldType.Flag && eq < 0) fault = $"needs a value: {name}=...";
             else if (field.Type == FieldType.Number && float.IsNaN(ParseNumber(word[(eq + 1)..])))
                 fault = $"'{word[(eq + 1)..]}' is not a number";
+            else if (field.Type == FieldType.Number && !field.Range.Holds(ParseNumber(word[(eq + 1)..])))
+                fault = $"{field.Range.Expected}, got {word[(eq + 1)..]}";
             else if (field.Type == FieldType.Word && Array.IndexOf(field.Words, word[(eq + 1)..]) < 0)
                 fault = $"'{word[(eq + 1)..]}' is not one of {string.Join(", ", field.Words)}";
             if (fault != null)
@@ -131,37 +155,11 @@ public static class LayoutParser
         return names.Length == 0 ? "no fields" : string.Join(", ", names);
     }
 
-    /// <summary>Values that parse but make no course: a piece that ends before it begins, a slope of no height, too many coins.</summary>
+    /// <summary>A piece that ends before it begins: each number is in range, but the pair makes no course.</summary>
     static bool Sensible(WorldLayout layout, LayoutKind kind, Dictionary<string, string> values, int lineNo, int level)
     {
-        float Get(string name) => values.TryGetValue(name, out var t) ? ParseNumber(t) : kind.Field(name).Default;
-        string? field = null, fault = null;
-        if (kind.Find("from") != null && Get("to") <= Get("from"))
-            (field, fault) = ("to", $"must be beyond from ({values["from"]})");
-        else if (kind.Find("height") != null && Get("height") <= 0f)
-            (field, fault) = ("height", "must be above 0");
-        else if (kind.Name == "loop" && (Get("radius") < 4f || Get("radius") > 20f))
-            (field, fault) = ("radius", "must lie between 4 and 20");
-        else if (kind.Name == "ring" && (Get("radius") < 1f || Get("radius") > 6f))
-            (field, fault) = ("radius", "must lie between 1 and 6");
-        else if (kind.Find("count") != null && (Get("count") < 1f || Get("count") > 40f || Get("count") != MathF.Floor(Get("count"))))
-            (field, fault) = ("count", "must be a whole number from 1 to 40");
-        else if (kind.Find("depth") != null && Get("depth") <= 0.5f)
-            (field, fault) = ("depth", "must be more than 0.5");
-        if (fault == null) return true;
-        layout.Fail(level, new LayoutError(layout.File, lineNo, field!, fault));
+        if (kind.Find("from") == null || ParseNumber(values["to"]) > ParseNumber(values["from"])) return true;
+        layout.Fail(level, new LayoutError(layout.File, lineNo, "to", $"must be beyond from ({values["from"]})"));
         return false;
-    }
-
-    /// <summary>The rings on a level's line must be exactly the number its objective asks for.</summary>
-    static void CheckRings(WorldLayout layout, LevelPlan level)
-    {
-        int count = 0;
-        foreach (var ring in level.OfKind("ring"))
-            if (!ring.Flag("decoy")) count++;
-        int want = LayoutKinds.RingsRequired(level.Number);
-        if (count != want)
-            layout.Fail(level.Number, new LayoutError(layout.File, level.Line, "ring",
-                $"level {level.Number} asks for {want} rings on its line, the layout has {count}"));
     }
 }

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace MotoStunt.Content;
 
 /// <summary>Where the worlds' layout files are read from: "Green.level" and "Snow.level" in the game's Levels folder.</summary>
@@ -11,22 +13,45 @@ public static class LevelFiles
     /// <summary>The file name of a world's layout ("Green" gives "Green.level").</summary>
     public static string FileName(string world) => world + ".level";
 
-    /// <summary>Reads and parses a world's layout; a missing or unreadable file is a fault of the layout, not a crash.</summary>
+    /// <summary>The largest layout file read: far above ten real levels, small enough to refuse at once.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
+    /// <summary>
+    /// Reads and parses a world's layout; a missing, unreadable or oversized file is a fault of the layout,
+    /// not a crash. No more than <see cref="MaxFileBytes"/> and one byte are ever read.
+    /// </summary>
     public static WorldLayout Load(string world)
     {
         string name = FileName(world);
         string path = Path.Combine(Folder, name);
-        string text;
+        string? problem;
+        string text = "";
         try
         {
-            text = File.ReadAllText(path);
+            problem = Read(path, out text);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            var broken = new WorldLayout(name);
-            broken.Fail(0, new LayoutError(name, 0, "file", "cannot be read: " + e.Message));
-            return broken;
+            problem = "cannot be read: " + e.Message;
         }
-        return LayoutParser.Parse(name, text);
+        if (problem == null) return LayoutParser.Parse(name, text);
+        var broken = new WorldLayout(name);
+        broken.Fail(0, new LayoutError(name, 0, "file", problem));
+        return broken;
+    }
+
+    static string? Read(string path, out string text)
+    {
+        text = "";
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        var buffer = new byte[MaxFileBytes + 1];
+        int length = 0, read;
+        while (length < buffer.Length && (read = stream.Read(buffer, length, buffer.Length - length)) > 0) length += read;
+        if (length > MaxFileBytes)
+            return $"is larger than {MaxFileBytes / 1024} KiB; a world's layout is far smaller";
+        // A byte that is not UTF-8 reads as U+FFFD and faults its own line only.
+        text = Encoding.UTF8.GetString(buffer, 0, length);
+        if (text.StartsWith('\uFEFF')) text = text[1..];   // a byte order mark some editors write
+        return null;
     }
 }

@@ -52,7 +52,13 @@ public sealed class LevelPlan
     /// <summary>How long the fuel bar is at the start (1 is about 27 s of open throttle).</summary>
     public float Fuel { get; }
 
+    /// <summary>The header's gold, silver and bronze times in seconds; 0 where it names none.</summary>
+    public (float Gold, float Silver, float Bronze) Medals { get; init; }
+
     public List<LayoutItem> Items { get; } = new();
+
+    /// <summary>How many objects its lines place so far (a row of coins or props counts each one).</summary>
+    internal int ObjectCount { get; set; }
 
     /// <summary>The objects of one kind, in file order.</summary>
     public IEnumerable<LayoutItem> OfKind(string kind)

@@ -7,8 +7,8 @@ using Engine.Rendering;
 namespace MotoStunt.Content;
 
 /// <summary>
-/// Builds the rider from primitives as a humanoid bone hierarchy on a root object (the pelvis): suit, boots, gloves
-/// and helmet meshes, the animator, and a ragdoll of rigid bodies, colliders and joints. Built standing (every bone
+/// Builds the rider as a humanoid bone hierarchy on a root object (the pelvis): suit, boots, gloves and helmet
+/// pieces (see <see cref="RiderLook"/>), the animator, and a ragdoll of rigid bodies, colliders and joints. Built standing (every bone
 /// unturned); the animator's poses seat it. Bone origins are the joints, so limbs turn about shoulders, hips and knees.
 /// </summary>
 public static partial class RiderRig
@@ -36,29 +36,28 @@ public static partial class RiderRig
 
         // Torso and head.
         var hips = root;
-        Mesh(hips, "Pelvis", Meshes.UnitBox, suit, new Vector3(0f, 0.01f, 0f), new Vector3(0.32f, 0.17f, 0.21f));
+        Mesh(hips, "Pelvis", RiderLook.Pelvis, suit);
         Body(hips, bodies, 10f);
         Box(hips, new Vector3(0.3f, 0.16f, 0.2f), new Vector3(0f, 0.01f, 0f));
 
         var spine = Bone("Spine", hips, SpineAt);
-        Mesh(spine, "Waist", Meshes.UnitBox, suit, new Vector3(0f, 0.1f, 0f), new Vector3(0.29f, 0.2f, 0.19f));
+        Mesh(spine, "Waist", RiderLook.Waist, suit);
         Body(spine, bodies, 8f);
         Box(spine, new Vector3(0.27f, 0.18f, 0.18f), new Vector3(0f, 0.1f, 0f));
         Ball(spine, hips, Vector3.UnitY, null, 30f, -20f, 20f);
 
         var chest = Bone("Chest", spine, ChestAt);
-        var torso = Mesh(chest, BodyName, Meshes.UnitBox, suit, new Vector3(0f, 0.15f, 0f), new Vector3(0.4f, 0.3f, 0.23f));
-        Mesh(chest, "Stripe", Meshes.UnitBox, Helmet, new Vector3(0f, 0.17f, 0.117f), new Vector3(0.06f, 0.26f, 0.01f));
-        Mesh(chest, "Shoulders", Shapes.Shoulders, suit, new Vector3(0f, 0.25f, 0f), Vector3.One, new Vector3(0f, 0f, 90f));
+        var torso = Mesh(chest, BodyName, RiderLook.Torso, suit);
+        Mesh(chest, "Stripe", RiderLook.Stripe, Helmet);
         Body(chest, bodies, 12f);
         Box(chest, new Vector3(0.38f, 0.3f, 0.22f), new Vector3(0f, 0.15f, 0f));
         Ball(chest, spine, Vector3.UnitY, null, 30f, -25f, 25f);
 
         var neck = Bone("Neck", chest, NeckAt);
-        Mesh(neck, "NeckPiece", Meshes.UnitCylinder, Leather, new Vector3(0f, 0.04f, 0f), new Vector3(0.1f, 0.1f, 0.1f));
+        Mesh(neck, "NeckPiece", RiderLook.Collar, Leather);
         var head = Bone("Head", neck, HeadAt);
-        Mesh(head, "Helmet", Meshes.UnitSphere, Helmet, new Vector3(0f, 0.19f, 0f), new Vector3(0.27f, 0.28f, 0.3f));
-        Mesh(head, "Visor", Meshes.UnitBox, Visor, new Vector3(0f, 0.19f, 0.125f), new Vector3(0.2f, 0.08f, 0.06f));
+        Mesh(head, "Helmet", RiderLook.HelmetShell, Helmet);
+        Mesh(head, "Visor", RiderLook.Visor, Visor);
         Body(head, bodies, 5f);
         var skull = head.GameObject.AddComponent<SphereCollider>();
         skull.Radius = 0.14f;
@@ -74,35 +73,35 @@ public static partial class RiderRig
             int k = side < 0 ? 0 : 3;
 
             var upperArm = Bone(s + "UpperArm", chest, new Vector3(side * ShoulderAt.X, ShoulderAt.Y, 0f));
-            Mesh(upperArm, s + "Sleeve", Shapes.Sleeve, suit, new Vector3(0f, -UpperArm / 2f, 0f), Vector3.One);
+            Mesh(upperArm, s + "Sleeve", RiderLook.Sleeve, suit);
             Body(upperArm, bodies, 3.5f);
             Capsule(upperArm, 0.05f, UpperArm + 0.06f);
             Ball(upperArm, chest, -Vector3.UnitY, new Vector3(side * 0.4f, -0.55f, 0.75f), 80f, -60f, 60f);
 
             var lowerArm = Bone(s + "LowerArm", upperArm, new Vector3(0f, -UpperArm, 0f));
-            Mesh(lowerArm, s + "Forearm", Shapes.Forearm, suit, new Vector3(0f, -LowerArm / 2f, 0f), Vector3.One);
+            Mesh(lowerArm, s + "Forearm", RiderLook.Forearm, suit);
             Body(lowerArm, bodies, 3f);
             Capsule(lowerArm, 0.045f, LowerArm + 0.05f);
             Hinge(lowerArm, upperArm, -Vector3.UnitX, -5f, 145f);
 
             var hand = Bone(s + "Hand", lowerArm, new Vector3(0f, -LowerArm, 0f));
-            Mesh(hand, s + "Glove", Meshes.UnitBox, Leather, new Vector3(0f, -0.05f, 0f), new Vector3(0.085f, 0.11f, 0.06f));
+            Mesh(hand, s + "Glove", RiderLook.Glove, Leather);
             Box(hand, new Vector3(0.08f, 0.1f, 0.05f), new Vector3(0f, -0.05f, 0f));
 
             var upperLeg = Bone(s + "UpperLeg", hips, new Vector3(side * HipAt.X, HipAt.Y, 0f));
-            Mesh(upperLeg, s + "Thigh", Shapes.Thigh, suit, new Vector3(0f, -UpperLeg / 2f, 0f), Vector3.One);
+            Mesh(upperLeg, s + "Thigh", RiderLook.Thigh, suit);
             Body(upperLeg, bodies, 7f);
             Capsule(upperLeg, 0.07f, UpperLeg + 0.06f);
             Ball(upperLeg, hips, -Vector3.UnitY, new Vector3(side * 0.15f, -0.6f, 0.8f), 70f, -35f, 35f);
 
             var lowerLeg = Bone(s + "LowerLeg", upperLeg, new Vector3(0f, -UpperLeg, 0f));
-            Mesh(lowerLeg, s + "Shin", Shapes.Shin, Leather, new Vector3(0f, -LowerLeg / 2f, 0f), Vector3.One);
+            Mesh(lowerLeg, s + "Shin", RiderLook.Shin, Leather);
             Body(lowerLeg, bodies, 5f);
             Capsule(lowerLeg, 0.055f, LowerLeg + 0.04f);
             Hinge(lowerLeg, upperLeg, Vector3.UnitX, -5f, 150f);
 
             var foot = Bone(s + "Foot", lowerLeg, new Vector3(0f, -LowerLeg, 0f));
-            Mesh(foot, s + "Boot", Meshes.UnitBox, Leather, new Vector3(0f, -0.035f, 0.05f), new Vector3(0.11f, 0.09f, 0.25f));
+            Mesh(foot, s + "Boot", RiderLook.Boot, Leather);
             Box(foot, new Vector3(0.1f, 0.08f, 0.24f), new Vector3(0f, -0.035f, 0.05f));
 
             arms[k] = upperArm; arms[k + 1] = lowerArm; arms[k + 2] = hand;
@@ -129,16 +128,6 @@ public static partial class RiderRig
         return new Parts(root, animator, torso, bodies.ToArray());
     }
 
-    /// <summary>The rider's limb meshes, made once at their real sizes (capsules do not scale well).</summary>
-    static class Shapes
-    {
-        public static readonly Mesh Sleeve = Primitives.Capsule(UpperArm + 0.08f, 0.058f, 5, 12);
-        public static readonly Mesh Forearm = Primitives.Capsule(LowerArm + 0.06f, 0.048f, 5, 12);
-        public static readonly Mesh Thigh = Primitives.Capsule(UpperLeg + 0.1f, 0.078f, 5, 12);
-        public static readonly Mesh Shin = Primitives.Capsule(LowerLeg + 0.06f, 0.062f, 5, 12);
-        public static readonly Mesh Shoulders = Primitives.Capsule(0.5f, 0.065f, 5, 12);
-    }
-
     /// <summary>The suit's torso mesh of a rider built on <paramref name="root"/>, or null.</summary>
     public static Transform? BodyOf(Transform root) => root.Find("Spine/Chest/" + BodyName);
 
@@ -149,12 +138,10 @@ public static partial class RiderRig
         return go.Transform;
     }
 
-    static GameObject Mesh(Transform bone, string name, Mesh mesh, Material material, Vector3 at, Vector3 size, Vector3? euler = null)
+    /// <summary>A piece of the rider's look on a bone (the pieces are made in their bones' space).</summary>
+    static GameObject Mesh(Transform bone, string name, Mesh mesh, Material material)
     {
         var go = new GameObject(name, bone);
-        go.Transform.LocalPosition = at;
-        if (euler is { } e) go.Transform.LocalRotation = Euler.ToQuaternion(e);
-        go.Transform.LocalScale = size;
         var r = go.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
         r.Material = material;

@@ -8,7 +8,8 @@ namespace MotoStunt.Content;
 
 /// <summary>
 /// A world's ground and scenery along the course: fields either side of the road's strip, a fence, trees, rocks,
-/// rolling hills and a range of mountains. Each stretch is baked into one vertex-coloured mesh, drawn in one go.
+/// rolling hills and a range of mountains. The roadside and the hills are baked into vertex-coloured pieces a few tens
+/// of metres across, each drawn in one go and left out when it is behind the camera or lost in the fog.
 /// </summary>
 public static class SceneryBuilder
 {
@@ -16,6 +17,10 @@ public static class SceneryBuilder
     public const float FieldEdge = RoadMesh.OuterHalfWidth;
 
     const float Stretch = 100f, HillStretch = 400f, FenceX = 7f;
+
+    /// <summary>Roadside pieces: this long along the course, cut across at these distances from the road.</summary>
+    const float PieceLength = 50f, HillPieceLength = 200f;
+    static readonly float[] RoadsideBands = { 25f, 60f };
 
     static readonly Mesh Ball = Primitives.Sphere(1f, 6, 8);
     static readonly Mesh Lump = Primitives.Sphere(1f, 4, 6);
@@ -27,28 +32,40 @@ public static class SceneryBuilder
     static readonly Material Painted = new("scenery");
 
     /// <summary>Baked stretches by world and extent: every attempt at a level rebuilds the scene, the scenery never changes.</summary>
-    static readonly Dictionary<(WorldLook, float, float, int), List<(string Name, Mesh Mesh)>> Baked = new();
+    static readonly Dictionary<(WorldLook, float, float, int), List<(string Name, Mesh Mesh, int Detail)>> Baked = new();
 
-    /// <summary>Builds the world's scenery from <paramref name="fromZ"/> to <paramref name="toZ"/>; the same seed lays it out the same way.</summary>
+    /// <summary>Shares of the roadside's trees and rocks at each picture detail (the fence is always whole).</summary>
+    static readonly float[] DetailShares = { 0.45f, 0.75f };
+
+    /// <summary>
+    /// Builds the world's scenery from <paramref name="fromZ"/> to <paramref name="toZ"/>; the same seed lays it out
+    /// the same way. Each roadside piece comes in detail layers, so a lower picture detail leaves trees and rocks out
+    /// at once, the others standing where they stood.
+    /// </summary>
     public static GameObject Build(WorldLook look, float fromZ, float toZ, int seed)
     {
         var root = new GameObject("Scenery");
         Fields(root.Transform, look, fromZ, toZ);
         if (!Baked.TryGetValue((look, fromZ, toZ, seed), out var stretches))
         {
-            stretches = new List<(string, Mesh)>();
+            stretches = new List<(string, Mesh, int)>();
             var random = new Random(seed);
-            for (float z = fromZ; z < toZ; z += Stretch) stretches.Add(("Roadside", Near(look, z, random)));
-            for (float z = fromZ; z < toZ; z += HillStretch) stretches.Add(("Hills", Hills(look, z, random)));
-            stretches.Add(("Mountains", Mountains(look, fromZ, toZ, random)));
+            var roadside = new SceneryPieces(PieceLength, RoadsideBands);
+            var hills = new SceneryPieces(HillPieceLength);
+            for (float z = fromZ; z < toZ; z += Stretch) Near(roadside, look, z, random);
+            for (float z = fromZ; z < toZ; z += HillStretch) Hills(hills, look, z, random);
+            roadside.Build("Roadside", stretches);
+            hills.Build("Hills", stretches);
+            stretches.Add(("Mountains", Mountains(look, fromZ, toZ, random), 0));
             Baked[(look, fromZ, toZ, seed)] = stretches;
         }
-        foreach (var (name, mesh) in stretches)
+        foreach (var (name, mesh, detail) in stretches)
         {
             var go = new GameObject(name, root.Transform);
             var r = go.AddComponent<MeshRenderer>();
             r.Mesh = mesh;
             r.Material = Painted;
+            r.DetailLayer = detail;
         }
         return root;
     }
@@ -70,11 +87,11 @@ public static class SceneryBuilder
     }
 
     /// <summary>A stretch of the roadside: the fence, trees at varying distances and a few rocks.</summary>
-    static Mesh Near(WorldLook look, float z0, Random random)
+    static void Near(SceneryPieces m, WorldLook look, float z0, Random random)
     {
-        var m = new MergedMesh();
         for (int side = -1; side <= 1; side += 2)
         {
+            m.Detail = 0;
             for (float z = z0; z < z0 + Stretch; z += 4f)
             {
                 m.Add(Post, new Vector3(side * FenceX, 0.5f, z), Quaternion.Identity, new Vector3(0.14f, 1.1f, 0.14f), look.Fence);
@@ -88,6 +105,7 @@ public static class SceneryBuilder
                 float x = side * (14f + 130f * MathF.Pow((float)random.NextDouble(), 1.6f));
                 var at = new Vector3(x, 0f, z0 + (float)random.NextDouble() * Stretch);
                 float size = 0.8f + (float)random.NextDouble() * 0.7f;
+                m.Detail = DetailOf(i, trees);
                 if (look.Wintry) Pine(m, look, at, size, random);
                 else Tree(m, look, at, size, random);
             }
@@ -98,14 +116,22 @@ public static class SceneryBuilder
                 float s = 0.4f + 1.4f * (float)random.NextDouble();
                 var at = new Vector3(x, s * 0.25f, z0 + (float)random.NextDouble() * Stretch);
                 var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (float)random.NextDouble() * 6.28f);
+                m.Detail = DetailOf(i, rocks);
                 m.Add(Lump, at, turn, new Vector3(s * 1.3f, s * 0.8f, s), look.Rock);
                 if (look.Wintry) m.Add(Lump, at + new Vector3(0f, s * 0.35f, 0f), turn, new Vector3(s * 1.0f, s * 0.45f, s * 0.8f), look.Peak);
             }
         }
-        return m.Build("roadside");
     }
 
-    static void Tree(MergedMesh m, WorldLook look, Vector3 at, float size, Random random)
+    /// <summary>The least detail the i-th of n trees (or rocks) of a stretch stands at.</summary>
+    static int DetailOf(int i, int n)
+    {
+        int detail = 0;
+        while (detail < DetailShares.Length && i >= MathF.Ceiling(n * DetailShares[detail])) detail++;
+        return detail;
+    }
+
+    static void Tree(SceneryPieces m, WorldLook look, Vector3 at, float size, Random random)
     {
         float height = 2.2f * size;
         m.Add(Trunk, at + new Vector3(0f, height / 2f, 0f), Quaternion.Identity, new Vector3(0.35f * size, height, 0.35f * size), look.Trunk);
@@ -114,7 +140,7 @@ public static class SceneryBuilder
         m.Add(Ball, at + new Vector3(0f, height + crown * 0.7f, 0f), Quaternion.Identity, new Vector3(crown, crown * 1.15f, crown), leaves);
     }
 
-    static void Pine(MergedMesh m, WorldLook look, Vector3 at, float size, Random random)
+    static void Pine(SceneryPieces m, WorldLook look, Vector3 at, float size, Random random)
     {
         m.Add(Trunk, at + new Vector3(0f, 0.6f * size, 0f), Quaternion.Identity, new Vector3(0.3f * size, 1.2f * size, 0.3f * size), look.Trunk);
         var leaves = look.Leaves[random.Next(look.Leaves.Length)];
@@ -129,9 +155,8 @@ public static class SceneryBuilder
     }
 
     /// <summary>Low rolling hills beyond the trees.</summary>
-    static Mesh Hills(WorldLook look, float z0, Random random)
+    static void Hills(SceneryPieces m, WorldLook look, float z0, Random random)
     {
-        var m = new MergedMesh();
         for (int side = -1; side <= 1; side += 2)
             for (int i = 0; i < 6; i++)
             {
@@ -140,7 +165,6 @@ public static class SceneryBuilder
                 var at = new Vector3(x, -height * 0.25f, z0 + (float)random.NextDouble() * HillStretch);
                 m.Add(Dome, at, Quaternion.Identity, new Vector3(radius, height, radius * 1.5f), look.Hill[random.Next(look.Hill.Length)]);
             }
-        return m.Build("hills");
     }
 
     /// <summary>A range of mountains either side, far enough to fade into the haze, with white peaks.</summary>

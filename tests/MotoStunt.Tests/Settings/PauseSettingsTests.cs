@@ -1,0 +1,50 @@
+using Engine.Core;
+using Engine.Input;
+using Engine.UI;
+using MotoStunt.Menus;
+using MotoStunt.Scenes;
+using MotoStunt.Session;
+
+namespace MotoStunt.Tests.Settings;
+
+/// <summary>The settings screen opened from the pause dialog: Escape closes it and the level stays paused.</summary>
+public sealed class PauseSettingsTests : GameTest
+{
+    static void Frame()
+    {
+        InputFeed.BeginFrame(1f / 60f);
+        Runtime.Current.Frame(1f / 60f);
+    }
+
+    static void Press(Key key)
+    {
+        InputFeed.SetScriptKey(key, true);
+        Frame();
+        InputFeed.SetScriptKey(key, false);
+        Frame();
+    }
+
+    static void Tap(string name) => GameObject.FindIncludingInactive(name)!.GetComponent<Button>()!.Clicked.Invoke();
+
+    [Fact]
+    public void Escape_closes_the_settings_over_the_pause_dialog_and_the_level_stays_paused()
+    {
+        InputFeed.Clear();
+        GameScenes.Register(Runtime.Current);
+        Runtime.Current.LoadSceneNow(Runtime.Current.SceneIndex(SceneNames.GamePlayGreen));
+        Frame();
+        Tap("Toturial_Ok_Butten");
+        Tap("ObjectiveDialogueOk_Button_Click");
+        Frame();
+        Press(Key.Escape);
+        Assert.Equal(0f, Time.TimeScale);
+        Tap("Open Settings");
+        Frame();
+        var menu = GameObject.FindObjectOfType<SettingsMenu>()!;
+        Assert.True(menu.GameObject.ActiveInHierarchy);
+        Press(Key.Escape);
+        Assert.False(menu.GameObject.ActiveInHierarchy);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.True(GameObject.Find("PauseDialogue") is { ActiveInHierarchy: true });
+    }
+}
