@@ -163,8 +163,8 @@ sealed class RideWatch
         return null;
     }
 
-    /// <summary>How near along the course an animal out on the road counts as met: under 3 s off at full speed; riders stopping for it on the slower bikes wait this far off.</summary>
-    const float AnimalReach = 120f;
+    /// <summary>How near along the course an animal out on the road counts as met: under 4 s off at full speed; riders stopping for it on the slower bikes (or on a slow machine) wait this far off.</summary>
+    const float AnimalReach = 160f;
 
     /// <summary>Half the road's width to the outer edge of its kerbs.</summary>
     const float RoadHalfWidth = 4.7f;
