@@ -33,8 +33,9 @@ internal static class CourseLook
     public static readonly Material Wood = new("wood", Color.FromHex(0xA8743A)) { Texture = Texture.Stripes(64, 6, Color.FromHex(0x9A6A34), Color.FromHex(0xB8844A)) };
     public static readonly Material WoodDark = new("wood-dark", Color.FromHex(0x6E4A24));
     public static readonly Material IceSlab = new("ice-slab", Color.FromHex(0xBFE6FA)) { Texture = Texture.Noise(64, Color.FromHex(0x9ED2F0), Color.FromHex(0xE8F8FF), 6, 21), Emission = new Color(0.06f, 0.1f, 0.14f) };
-    public static readonly Material Snowball = new("snowball", Color.FromHex(0xF4F8FC)) { Texture = Texture.Noise(64, Color.FromHex(0xD6E2EE), Color.FromHex(0xFFFFFF), 8, 17) };
-    public static readonly Material SnowballShade = new("snowball-shade", Color.FromHex(0xB8CCE0));
+    // Blue-grey packed snow, so the balls read against white fields and pale roads from the chase camera.
+    public static readonly Material Snowball = new("snowball", Color.FromHex(0xC4D4E6)) { Texture = Texture.Noise(64, Color.FromHex(0x9FB4CC), Color.FromHex(0xE2EAF4), 8, 17) };
+    public static readonly Material SnowballShade = new("snowball-shade", Color.FromHex(0x7E96B4));
     public static readonly Material IceCracked = new("ice-cracked", Color.FromHex(0x8CBCD8));
     public static readonly Material BarrelBlue = new("barrel", Color.FromHex(0x2A5FA8));
     public static readonly Material BarrelBand = new("barrel-band", Color.FromHex(0xC8CCD2));
