@@ -25,6 +25,7 @@ static class Matrix
           --parallel N                rides at once (cores)
           --table                     end with a markdown table, a row per level
           --full                      everything the tests ask: all bikes, 1/144 1/60 1/30 1/20, jitter 0.1, shift 0.06 x10, held
+        With RIDECHECK_KEEP=1 the made scripts (shifted, held) are kept and their folder named.
         With RIDECHECK_TRACE=1 in the environment, each ride also prints the bike body's z/y every 5 s of physics steps.
         """;
 
@@ -141,7 +142,8 @@ static class Matrix
                 Console.Out.WriteLine($"{(ok ? "  " : "!!")} {group.Key.World} {group.Key.Level}: shifted rides won {shiftWins}/{shifts} (need {need})");
             }
         }
-        try { Directory.Delete(tmp, true); } catch (IOException) { }
+        if (Environment.GetEnvironmentVariable("RIDECHECK_KEEP") == "1") Console.Out.WriteLine("scripts kept in " + tmp);
+        else try { Directory.Delete(tmp, true); } catch (IOException) { }
         if (markdown) Console.Out.Write(table);
         Console.Out.WriteLine(allGood ? "all rides ended as they should" : "SOME RIDES DID NOT END AS THEY SHOULD");
         return allGood ? 0 : 1;

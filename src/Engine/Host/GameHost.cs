@@ -118,6 +118,29 @@ public static class GameHost
         return start;
     }
 
+    /// <summary>Shortest piece a frame is split into for a script's event; an event nearer than this to a frame's start plays with it.</summary>
+    const double ShortestSplit = 1e-4;
+
+    /// <summary>
+    /// A script's event that falls inside the coming frame splits it there: the frame's first part runs undrawn, the
+    /// event plays, and the rest follows, so a scripted key lands at its own time at any frame rate (a ride recorded
+    /// at 60 frames a second plays the same at 10). The game counts its per-frame rules by time, so a split frame is
+    /// the same as a whole one.
+    /// </summary>
+    static void SplitAtEvents(Runtime runtime, ScriptPlayer script, ref float dt, ref double elapsed, Action<Runtime>? afterFrame)
+    {
+        while (script.NextTime is double at && at > elapsed + ShortestSplit && at < elapsed + dt - ShortestSplit && !Application.QuitRequested)
+        {
+            float part = (float)(at - elapsed);
+            script.Apply(elapsed + ShortestSplit);
+            InputFeed.BeginFrame(part);
+            runtime.Frame(part, null);
+            elapsed += Time.UnscaledFrameDelta;
+            dt -= Time.UnscaledFrameDelta;
+            afterFrame?.Invoke(runtime);
+        }
+    }
+
     static void Loop(Runtime runtime, HostOptions options, ScriptPlayer? script, IWindowBackend? window, Action<Runtime>? afterFrame)
     {
         var frameClock = new HeadlessFrameClock(options.FrameTime, options.FrameJitter, options.Seed ?? 0);
@@ -134,7 +157,9 @@ public static class GameHost
             float dt = window?.BeginFrame() ?? frameClock.Next();
             // A recorded run's frames come back at the lengths they had.
             if (InputFeed.Playback is { HasNextFrame: true } trace) dt = trace.FrameTime(trace.FramesPlayed);
-            script?.Apply(elapsed);
+            else if (script != null) SplitAtEvents(runtime, script, ref dt, ref elapsed, afterFrame);
+            // An event a hair ahead of the frame (a time the frames' sum just misses) plays with it.
+            script?.Apply(elapsed + ShortestSplit);
             InputFeed.BeginFrame(dt);
             runtime.Frame(dt, render);
             // The engine's own unscaled clock, which counts a stalled frame as at most a quarter second, so a busy

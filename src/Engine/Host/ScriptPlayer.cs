@@ -110,6 +110,9 @@ public sealed class ScriptPlayer
     public bool IsDone => next >= events.Count && !releasePointer;
 
     /// <summary>Applies every event due by <paramref name="elapsed"/> unscaled seconds; a tap on a missing object throws <see cref="UsageException"/>.</summary>
+    /// <summary>The time of the next event still to play, or null when all are played.</summary>
+    public double? NextTime => next < events.Count ? events[next].Time : null;
+
     public void Apply(double elapsed)
     {
         if (releasePointer)

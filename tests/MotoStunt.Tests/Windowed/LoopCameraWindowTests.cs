@@ -26,6 +26,9 @@ public sealed partial class LoopCameraWindowTests : IDisposable
 
     static string Game => Path.Combine(AppContext.BaseDirectory, "MotoStunt.dll");
 
+    /// <summary>Seconds of a ride searched for its loops: the longest level rides take about 100 s.</summary>
+    const double RideEnd = 130;
+
     /// <summary>One loop of one level, with the bike that rides it.</summary>
     sealed record LoopRide(string World, int Level, int Bike, Vector3 Centre, float Radius);
 
@@ -71,8 +74,8 @@ public sealed partial class LoopCameraWindowTests : IDisposable
             {
                 int bike = (first + k) % 4;
                 var script = new StringBuilder(Ride(world, level));
-                for (double t = 4; t < 40; t += 0.1) script.Append(F(t)).Append(" dump Bike\n");
-                script.Append("40 quit\n");
+                for (double t = 4; t < RideEnd; t += 0.1) script.Append(F(t)).Append(" dump Bike\n");
+                script.Append(F(RideEnd)).Append(" quit\n");
                 var output = Headless(world, level, bike, Write($"{world}-{level}-{bike}-timing.ride", script.ToString()));
                 double from = double.MaxValue, to = 0;
                 var times = Dumps(output, "Bike");
@@ -87,10 +90,9 @@ public sealed partial class LoopCameraWindowTests : IDisposable
                 return;
             }
         });
-        // A recorded ride that no longer reaches its loop is the level rides' fault to report; the camera is judged
-        // on every loop a ride goes round, and most of them must be.
+        // Every level's recorded ride goes round its loops (the level rides prove they win), so every loop is judged.
         var unridden = levels.Where(g => !windows.ContainsKey(g.Key)).Select(g => $"{g.Key.World} {g.Key.Level}").ToList();
-        Assert.True(unridden.Count <= levels.Count / 3, "no bike's recorded ride goes round the loop of " + string.Join(", ", unridden));
+        Assert.True(unridden.Count == 0, "no bike's recorded ride goes round the loop of " + string.Join(", ", unridden));
         levels = levels.Where(g => windows.ContainsKey(g.Key)).ToList();
 
         var faults = new List<string>();
