@@ -40,7 +40,11 @@ public sealed class AnimalCrossing : Behaviour
         Face(to - from);
     }
 
-    protected override void Update()
+    /// <summary>
+    /// Each physics step: sets off once the bike is near, and stands where its path has it at the step's time, so the
+    /// bike meets it at the same place whatever the frame rate.
+    /// </summary>
+    protected override void FixedUpdate()
     {
         if (Tag == Health_Bar_Decreas.DeadTag) return;
         if (since < 0f)
@@ -52,6 +56,13 @@ public sealed class AnimalCrossing : Behaviour
         }
         else since += Time.DeltaTime;
         Place(since);
+    }
+
+    /// <summary>Each frame it is shown on between steps, as far as the frame is into the next one.</summary>
+    protected override void Update()
+    {
+        if (Tag == Health_Bar_Decreas.DeadTag || since < 0f) return;
+        Place(since + Time.StepFraction * Time.FixedDeltaTime);
     }
 
     /// <summary>Puts the animal where its path has it <paramref name="t"/> seconds after setting off.</summary>
