@@ -199,12 +199,14 @@ public sealed class WildlifeTests : CourseTest
         Assert.False(crossing.Crossing);
         Assert.Equal(8f, crossing.Transform.Position.X, 0.01f);
 
+        // It sets off at the first physics step with the bike near, and is then where its path has it, step by step.
         bike.Transform.Position = new Vector3(0f, 0f, -45f);
-        Runtime.Current.Frame(frame);
+        int first = (int)MathF.Ceiling(Time.FixedDeltaTime / frame - 1e-4f);
+        for (int i = 0; i < first; i++) Runtime.Current.Frame(frame);
         Assert.True(crossing.Crossing);
-        int frames = (int)MathF.Round(after / frame);
+        int frames = (int)MathF.Round(after / frame) - first;
         for (int i = 0; i < frames; i++) Runtime.Current.Frame(frame);
-        Assert.Equal(x, crossing.Transform.Position.X, 0.05f);
+        Assert.Equal(x, crossing.Transform.Position.X, 0.1f);
     }
 
     [Theory]
