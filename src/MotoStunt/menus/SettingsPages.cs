@@ -26,7 +26,7 @@ public static class SettingsPages
     public static SettingsValue[] Values(int page) => page switch
     {
         Pad => new[] { SettingsValue.InnerDeadZone, SettingsValue.OuterDeadZone, SettingsValue.Curve, SettingsValue.SteerRamp },
-        Picture => new[] { SettingsValue.WindowMode, SettingsValue.Resolution, SettingsValue.FrameCap, SettingsValue.VSync, SettingsValue.RenderScale, SettingsValue.Quality },
+        Picture => new[] { SettingsValue.WindowMode, SettingsValue.Resolution, SettingsValue.FrameCap, SettingsValue.VSync, SettingsValue.RenderScale, SettingsValue.Quality, SettingsValue.Ghost },
         Sound => new[] { SettingsValue.Master, SettingsValue.Music, SettingsValue.Effects },
         _ => Array.Empty<SettingsValue>(),
     };
@@ -46,6 +46,7 @@ public static class SettingsPages
         SettingsValue.Quality => "QUALITY",
         SettingsValue.Master => "MASTER VOLUME",
         SettingsValue.Music => "MUSIC VOLUME",
+        SettingsValue.Ghost => "GHOST OF THE BEST RUN",
         _ => "EFFECTS VOLUME",
     };
 }

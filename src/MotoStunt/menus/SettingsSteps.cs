@@ -1,6 +1,8 @@
 using System.Globalization;
 using Engine.Rendering;
+using Engine.Persistence;
 using MotoStunt.Platform;
+using MotoStunt.Session;
 
 namespace MotoStunt.Menus;
 
@@ -38,6 +40,11 @@ public static class SettingsSteps
             case SettingsValue.Master: s.Sound.MasterVolume = Round(s.Sound.MasterVolume + 0.05f * direction); break;
             case SettingsValue.Music: s.Sound.MusicVolume = Round(s.Sound.MusicVolume + 0.05f * direction); break;
             case SettingsValue.Effects: s.Sound.EffectsVolume = Round(s.Sound.EffectsVolume + 0.05f * direction); break;
+            case SettingsValue.Ghost:
+                // The ghost's switch is a preference of the player's progress, read where a level starts.
+                PlayerPrefs.SetInt(RunKeys.GhostHidden, GhostShown ? 1 : 0);
+                PlayerPrefs.Save();
+                break;
         }
         if (v is SettingsValue.Master or SettingsValue.Music or SettingsValue.Effects) s.ApplySound();
         s.Save();
@@ -62,9 +69,12 @@ public static class SettingsSteps
             SettingsValue.Quality => s.Quality.ToString().ToUpperInvariant(),
             SettingsValue.Master => Percent(s.Sound.MasterVolume),
             SettingsValue.Music => Percent(s.Sound.MusicVolume),
+            SettingsValue.Ghost => GhostShown ? "SHOWN" : "HIDDEN",
             _ => Percent(s.Sound.EffectsVolume),
         };
     }
+
+    static bool GhostShown => PlayerPrefs.GetInt(RunKeys.GhostHidden) != 1;
 
     static string Percent(float v) => MathF.Round(v * 100f).ToString("0", Inv) + " %";
 

@@ -6,4 +6,5 @@ public enum SettingsValue
     InnerDeadZone, OuterDeadZone, Curve, SteerRamp,
     WindowMode, Resolution, FrameCap, VSync, RenderScale, Quality,
     Master, Music, Effects,
+    Ghost,
 }

@@ -89,6 +89,12 @@ public sealed class SettingsScreenTests : GameTest
         Press(Key.Right);
         Assert.Equal(Quality.Low, PlayerSettings.Current.Quality);
         Assert.Equal(0.55f, RenderWorld.Current.Picture.DrawDistance, 3);
+        Press(Key.Down);                                // the ghost of the best run
+        Press(Key.Right);
+        Assert.Equal(1, Engine.Persistence.PlayerPrefs.GetInt(RunKeys.GhostHidden));
+        Assert.Equal("HIDDEN", SettingsSteps.Text(PlayerSettings.Current, SettingsValue.Ghost));
+        Press(Key.Right);
+        Assert.Equal(0, Engine.Persistence.PlayerPrefs.GetInt(RunKeys.GhostHidden));
     }
 
     [Fact]
