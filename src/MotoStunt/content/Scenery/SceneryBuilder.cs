@@ -170,7 +170,7 @@ public static class SceneryBuilder
     /// <summary>A range of mountains either side, far enough to fade into the haze, with white peaks.</summary>
     static Mesh Mountains(WorldLook look, float fromZ, float toZ, Random random)
     {
-        var m = new MergedMesh();
+        var m = new MeshMerge();
         for (int side = -1; side <= 1; side += 2)
             for (float z = fromZ; z < toZ + 300f; z += 90f + 60f * (float)random.NextDouble())
             {

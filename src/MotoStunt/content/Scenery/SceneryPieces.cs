@@ -13,7 +13,7 @@ internal sealed class SceneryPieces
 {
     readonly float length;
     readonly float[] bands;
-    readonly SortedDictionary<(int Detail, int Side, int Along, int Band), MergedMesh> pieces = new();
+    readonly SortedDictionary<(int Detail, int Side, int Along, int Band), MeshMerge> pieces = new();
 
     /// <summary>The least picture detail the shapes added from now on are drawn at (their pieces are apart from the others').</summary>
     public int Detail;
@@ -31,7 +31,7 @@ internal sealed class SceneryPieces
         int band = 0;
         while (band < bands.Length && MathF.Abs(at.X) >= bands[band]) band++;
         var key = (Detail, at.X < 0f ? -1 : 1, (int)MathF.Floor(at.Z / length), band);
-        if (!pieces.TryGetValue(key, out var piece)) pieces[key] = piece = new MergedMesh();
+        if (!pieces.TryGetValue(key, out var piece)) pieces[key] = piece = new MeshMerge();
         piece.Add(shape, at, rotation, scale, color);
     }
 
