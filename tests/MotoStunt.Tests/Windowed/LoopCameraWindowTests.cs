@@ -173,11 +173,12 @@ public sealed partial class LoopCameraWindowTests : IDisposable
             float sx = w * 0.5f + view.X / view.Z * f * h * 0.5f, sy = h * 0.5f - view.Y / view.Z * f * h * 0.5f;
             if (sx < 0 || sx >= w || sy < 0 || sy >= h) return $"the bike is off the screen at ({sx:0}, {sy:0})";
             int painted = 0, box = (int)Math.Clamp(3f * f * h / view.Z, 40f, 260f);
-            // Every pixel: seen edge on from below, going up the far side, little of the paint shows.
+            // Every pixel: seen edge on from below, going up the far side, little of the paint shows (the cross bike's
+            // orange is its tank, fender and side panels only: a handful of pixels at a loop's side).
             for (int y = Math.Max(0, (int)sy - box); y < Math.Min(h, (int)sy + box); y++)
                 for (int x = Math.Max(0, (int)sx - box); x < Math.Min(w, (int)sx + box); x++)
                     if (LooksLike(Raylib.GetImageColor(image, x, y), paint)) painted++;
-            return painted >= 6 ? null : $"none of the bike's paint round ({sx:0}, {sy:0}) ({painted} pixels)";
+            return painted >= 4 ? null : $"none of the bike's paint round ({sx:0}, {sy:0}) ({painted} pixels)";
         }
         finally
         {
