@@ -41,3 +41,40 @@ public abstract class GameTest
 
     protected static string LabelText(GameObject go) => go.GetComponent<FakeLabel>()!.Text;
 }
+
+/// <summary>The green gameplay scene loaded on the first level, past its intro dialogs, for tests that ride it with its real controls.</summary>
+public abstract class GreenRideTest : GameTest
+{
+    protected readonly MotoStunt.Bike.BikeControl bike;
+    protected readonly MotoStunt.RiderCamera.BikeCamera cam;
+
+    protected GreenRideTest()
+    {
+        Engine.Input.InputFeed.Clear();
+        MotoStunt.Scenes.GameScenes.Register(Runtime.Current);
+        Runtime.Current.LoadSceneNow(Runtime.Current.SceneIndex(MotoStunt.Session.SceneNames.GamePlayGreen));
+        bike = GameObject.FindWithTag(MotoStunt.Session.GameController.VehicleTag)!.GetComponent<MotoStunt.Bike.BikeControl>()!;
+        cam = Engine.Rendering.Camera.Main!.GetComponent<MotoStunt.RiderCamera.BikeCamera>()!;
+        Frame();
+        Tap("Toturial_Ok_Butten");
+        Tap("ObjectiveDialogueOk_Button_Click");
+        Frame();
+    }
+
+    /// <summary>One headless frame of 1/60 s with the input sampled first.</summary>
+    protected static void Frame()
+    {
+        Engine.Input.InputFeed.BeginFrame(1f / 60f);
+        Runtime.Current.Frame(1f / 60f);
+    }
+
+    protected static Engine.UI.Button ButtonNamed(string name) => GameObject.Find(name)!.GetComponent<Engine.UI.Button>()!;
+
+    /// <summary>Presses and releases the active button so named, as a click would; a refused press fails the test.</summary>
+    protected static void Tap(string name)
+    {
+        var b = ButtonNamed(name);
+        Assert.True(b.ScriptPress(), name + " refused the press");
+        b.ScriptRelease();
+    }
+}

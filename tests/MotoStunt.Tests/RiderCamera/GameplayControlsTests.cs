@@ -12,39 +12,13 @@ using MotoStunt.Session;
 namespace MotoStunt.Tests.RiderCamera;
 
 /// <summary>The green gameplay scene with its real controls: keys and on-screen buttons on one path, and the camera at full boost.</summary>
-public class GameplayControlsTests : GameTest
+public class GameplayControlsTests : GreenRideTest
 {
-    readonly BikeControl bike;
-    readonly BikeCamera cam;
     readonly LevelObjectivesManager objectives;
 
     public GameplayControlsTests()
     {
-        InputFeed.Clear();
-        GameScenes.Register(Runtime.Current);
-        Runtime.Current.LoadSceneNow(Runtime.Current.SceneIndex(SceneNames.GamePlayGreen));
-        bike = GameObject.FindWithTag(GameController.VehicleTag)!.GetComponent<BikeControl>()!;
-        cam = Camera.Main!.GetComponent<BikeCamera>()!;
         objectives = cam.levelManeger_!.GetComponent<LevelObjectivesManager>()!;
-        Frame();
-        Tap("Toturial_Ok_Butten");
-        Tap("ObjectiveDialogueOk_Button_Click");
-        Frame();
-    }
-
-    static void Frame()
-    {
-        InputFeed.BeginFrame(1f / 60f);
-        Runtime.Current.Frame(1f / 60f);
-    }
-
-    static Button ButtonNamed(string name) => GameObject.Find(name)!.GetComponent<Button>()!;
-
-    static void Tap(string name)
-    {
-        var b = ButtonNamed(name);
-        Assert.True(b.ScriptPress(), name + " refused the press");
-        b.ScriptRelease();
     }
 
     float Field(string field) => field switch

@@ -11,37 +11,8 @@ using MotoStunt.Session;
 namespace MotoStunt.Tests.Settings;
 
 /// <summary>The green gameplay scene ridden on rebound controls: the new key drives the handler, the old one does not.</summary>
-public sealed class RebindingTests : GameTest
+public sealed class RebindingTests : GreenRideTest
 {
-    readonly BikeControl bike;
-    readonly BikeCamera cam;
-
-    public RebindingTests()
-    {
-        InputFeed.Clear();
-        GameScenes.Register(Runtime.Current);
-        Runtime.Current.LoadSceneNow(Runtime.Current.SceneIndex(SceneNames.GamePlayGreen));
-        bike = GameObject.FindWithTag(GameController.VehicleTag)!.GetComponent<BikeControl>()!;
-        cam = Camera.Main!.GetComponent<BikeCamera>()!;
-        Frame();
-        Tap("Toturial_Ok_Butten");
-        Tap("ObjectiveDialogueOk_Button_Click");
-        Frame();
-    }
-
-    static void Frame()
-    {
-        InputFeed.BeginFrame(1f / 60f);
-        Runtime.Current.Frame(1f / 60f);
-    }
-
-    static void Tap(string name)
-    {
-        var b = GameObject.Find(name)!.GetComponent<Button>()!;
-        Assert.True(b.ScriptPress(), name + " refused the press");
-        b.ScriptRelease();
-    }
-
     static float Held(Key key, Func<float> read)
     {
         InputFeed.SetScriptKey(key, true);
