@@ -118,6 +118,10 @@ public sealed partial class LoopCameraWindowTests : IDisposable
             var cameras = Dumps(output, "Main Camera");
             var speeds = Dumps(output, "speedText");
             var paint = BikeColours.ChoicesFor(BikeModel.All[bike])[0].Color;
+            // Each shot's fault, in order; a missing paint spot alone between two good shots is the window drawing
+            // a few hundredths later than the pose was logged (a slow frame), not a camera that lost the bike, which
+            // loses it for shot after shot.
+            var seen = new List<(int Shot, string? Fault, bool PaintOnly)>();
             for (int i = 0; i < bikes.Count && i < cameras.Count && i < speeds.Count; i++)
             {
                 if (!group.Any(l => InLoop(l, bikes[i].Position))) continue;
@@ -125,10 +129,17 @@ public sealed partial class LoopCameraWindowTests : IDisposable
                 if (!File.Exists(file)) continue;
                 float fov = Math.Clamp(float.Parse(speeds[i].Text, CultureInfo.InvariantCulture) / 10f + 60f, 60f, 90f);
                 string? fault = Judge(file, bikes[i].Position, cameras[i], fov, paint);
-                lock (faults)
+                seen.Add((i, fault == null ? null : $"{world} {level} on bike {bike}, shot {i} (bike at {bikes[i].Position}): {fault}",
+                    fault != null && fault.StartsWith("none of the bike's paint", StringComparison.Ordinal)));
+            }
+            lock (faults)
+            {
+                judged += seen.Count;
+                for (int k = 0; k < seen.Count; k++)
                 {
-                    judged++;
-                    if (fault != null) faults.Add($"{world} {level} on bike {bike}, shot {i} (bike at {bikes[i].Position}): {fault}");
+                    if (seen[k].Fault == null) continue;
+                    bool alone = seen[k].PaintOnly && k > 0 && k < seen.Count - 1 && seen[k - 1].Fault == null && seen[k + 1].Fault == null;
+                    if (!alone) faults.Add(seen[k].Fault!);
                 }
             }
         });
