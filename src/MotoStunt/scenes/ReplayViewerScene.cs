@@ -41,8 +41,6 @@ public static class ReplayViewerScene
         viewer.BackScene = world == ProgressKeys.Snow ? SceneNames.LevelSelectionSnow : SceneNames.LevelSelectionGreen;
         viewer.ViewCamera = cameraObject.Transform;
         var canvas = MenuKit.Canvas("Replay Canvas").Transform;
-        var keys = canvas.GameObject.AddComponent<KeyShortcuts>();
-        keys.Bind(Key.Escape, viewer, nameof(ReplayViewer.Back_OnClickListener));
 
         var plan = ride != null ? LevelFiles.Load(world).Level(ride.Level, out _) : null;
         PosePuppet? puppet = null;
@@ -133,7 +131,12 @@ public static class ReplayViewerScene
         MenuKit.Button(b, viewer, nameof(ReplayViewer.Faster), "+", MenuKit.BottomRight, new Vector2(-250, 20), new Vector2(56, 56), 30).Colored(MenuKit.SecondaryButton);
         var view = MenuKit.Button(b, viewer, nameof(ReplayViewer.NextView), "CHASE", MenuKit.BottomRight, new Vector2(-30, 20), new Vector2(190, 56), 24);
         viewer.View_text = view.GetComponentInChildren<TextLabel>();
-        Ui.CreateText("Replay Keys", canvas, MenuKit.Bottom, new Vector2(1180, 24), new Vector2(0, 172),
-            "SPACE play / pause    LEFT / RIGHT 5 s    UP / DOWN speed    C camera    HOME start    ESC back", 16, MenuKit.Caption).Shadow = true;
+        // The viewer's keys and pad buttons as bound, a line each.
+        var keys = Ui.CreateText("Replay Keys", canvas, MenuKit.Bottom, new Vector2(1180, 24), new Vector2(0, 194), "", 16, MenuKit.Caption);
+        keys.Shadow = true;
+        KeyHint.On(keys, "{ReplayPlay} play / pause    {ReplayBack} / {ReplayForward} 5 s    {ReplaySlower} / {ReplayFaster} speed    {ReplayCamera} camera    {ReplayStart} start    {ReplayExit} back");
+        var pad = Ui.CreateText("Replay Pad", canvas, MenuKit.Bottom, new Vector2(1180, 24), new Vector2(0, 172), "", 16, MenuKit.Caption);
+        pad.Shadow = true;
+        KeyHint.On(pad, "Pad:  {ReplayPlay.pad} play / pause    {ReplayBack.pad} / {ReplayForward.pad} 5 s    {ReplaySlower.pad} / {ReplayFaster.pad} speed    {ReplayCamera.pad} camera    {ReplayStart.pad} start    {ReplayExit.pad} back");
     }
 }
