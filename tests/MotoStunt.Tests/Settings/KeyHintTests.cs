@@ -27,6 +27,31 @@ public sealed class KeyHintTests : GreenRideTest, IDisposable
         Assert.Equal(shown, Shown(hint));
     }
 
+    static void Press(Key key)
+    {
+        InputFeed.SetScriptKey(key, true);
+        Frame();
+        InputFeed.SetScriptKey(key, false);
+        Frame();
+    }
+
+    [Fact]
+    public void A_key_rebound_on_the_settings_screen_over_the_pause_dialog_shows_in_the_hint_beneath()
+    {
+        Press(Key.Escape);
+        Tap("Open Settings");
+        Frame();
+        Press(Key.Down);          // from the tabs to the throttle's key
+        Press(Key.Enter);
+        Press(Key.K);
+        Assert.Equal(Key.K, GameActions.Throttle.KeyAt(0));
+        Press(Key.Escape);        // the settings close; the pause dialog stays
+        Assert.True(GameObject.Find("PauseDialogue") is { ActiveInHierarchy: true });
+        Assert.Equal("Esc / P  [Start]  resumes", Shown("Pause Keys"));
+        Press(Key.Escape);        // the ride goes on with the controls back on screen
+        Assert.Equal("K  [RT]", Shown("BikeAccelForward Hint"));
+    }
+
     [Fact]
     public void The_hints_read_the_defaults_by_the_keys_and_pad_buttons_names()
     {
