@@ -5,6 +5,8 @@ using MotoStunt.Platform;
 using MotoStunt.Scenes;
 using MotoStunt.Session;
 
+using static MotoStunt.Tests.Settings.Keys;
+
 namespace MotoStunt.Tests.Settings;
 
 /// <summary>The ride's start dialogs are pressed by the confirm action as bound, and their hints say which key that is.</summary>
@@ -19,20 +21,6 @@ public sealed class DialogConfirmTests : GameTest, IDisposable
     }
 
     public void Dispose() => GameActions.Bindings.ResetDefaults();
-
-    static void Frame()
-    {
-        InputFeed.BeginFrame(1f / 60f);
-        Runtime.Current.Frame(1f / 60f);
-    }
-
-    static void Press(Key key)
-    {
-        InputFeed.SetScriptKey(key, true);
-        Frame();
-        InputFeed.SetScriptKey(key, false);
-        Frame();
-    }
 
     static bool Shows(string name) => GameObject.Find(name) is { ActiveInHierarchy: true };
 

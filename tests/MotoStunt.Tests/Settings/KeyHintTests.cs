@@ -3,6 +3,8 @@ using Engine.Input;
 using Engine.UI;
 using MotoStunt.Platform;
 
+using static MotoStunt.Tests.Settings.Keys;
+
 namespace MotoStunt.Tests.Settings;
 
 /// <summary>The ride's on-screen hints name the keys and pad buttons as bound, and follow a rebinding.</summary>
@@ -25,14 +27,6 @@ public sealed class KeyHintTests : GreenRideTest, IDisposable
         GameActions.Bindings.BindKey(GameActions.Get(action), 0, key);
         Frame();
         Assert.Equal(shown, Shown(hint));
-    }
-
-    static void Press(Key key)
-    {
-        InputFeed.SetScriptKey(key, true);
-        Frame();
-        InputFeed.SetScriptKey(key, false);
-        Frame();
     }
 
     [Fact]

@@ -7,6 +7,8 @@ using MotoStunt.Platform;
 using MotoStunt.Scenes;
 using MotoStunt.Session;
 
+using static MotoStunt.Tests.Settings.Keys;
+
 namespace MotoStunt.Tests.Settings;
 
 /// <summary>The settings screen on the main menu, driven by keys as a player would.</summary>
@@ -25,20 +27,6 @@ public sealed class SettingsScreenTests : GameTest
         open.ScriptRelease();
         Frame();
         menu = GameObject.FindObjectOfType<SettingsMenu>()!;
-    }
-
-    static void Frame()
-    {
-        InputFeed.BeginFrame(1f / 60f);
-        Runtime.Current.Frame(1f / 60f);
-    }
-
-    static void Press(Key key)
-    {
-        InputFeed.SetScriptKey(key, true);
-        Frame();
-        InputFeed.SetScriptKey(key, false);
-        Frame();
     }
 
     static string Message => GameObject.Find("Settings Message")!.GetComponent<TextLabel>()!.Text;
