@@ -89,8 +89,8 @@ public static partial class GamePlayScene
         // Left hand: steering, and tipping the nose in the air.
         Hold(canvas, "BikeSteer -1", "<", "{SteerLeft.hint}", bl, new Vector2(24, 24), new Vector2(136, 136), 64, PadColour).Bind(cam, "BikeSteer", -1f, 0f);
         Hold(canvas, "BikeSteer 1", ">", "{SteerRight.hint}", bl, new Vector2(172, 24), new Vector2(136, 136), 64, PadColour).Bind(cam, "BikeSteer", 1f, 0f);
-        Hold(canvas, "PushBackword", "NOSE UP", "{Brake.key} in air  [{NoseUp.pad}]", bl, new Vector2(24, 172), new Vector2(136, 76), 19, PadColour).Bind(gc, "PushBackword", true, false);
-        Hold(canvas, "PushForword", "NOSE DOWN", "{Throttle.key} in air  [{NoseDown.pad}]", bl, new Vector2(172, 172), new Vector2(136, 76), 19, PadColour).Bind(gc, "PushForword", true, false);
+        Hold(canvas, "PushBackword", "NOSE UP", "{Brake.key}  [{NoseUp.pad}]", bl, new Vector2(24, 172), new Vector2(136, 76), 19, PadColour).Bind(gc, "PushBackword", true, false);
+        Hold(canvas, "PushForword", "NOSE DOWN", "{Throttle.key}  [{NoseDown.pad}]", bl, new Vector2(172, 172), new Vector2(136, 76), 19, PadColour).Bind(gc, "PushForword", true, false);
 
         // Right hand: throttle, brake and reverse, hand-brake, boost.
         Hold(canvas, "BikeAccelForward", "GAS", "{Throttle.hint}", br, new Vector2(-24, 24), new Vector2(136, 210), 34, GasColour).Bind(cam, "BikeAccelForward", 1f, 0f);

@@ -139,7 +139,7 @@ public static partial class GamePlayScene
         var panel = MenuKit.ModalPanel(dialogs, "PauseDialogue", "PAUSED", new Vector2(460, 540));
         var dim = panel.Transform.Parent!.GameObject;
         MenuKit.Button(panel.Transform, gc, "Resume", "RESUME", MenuKit.Top, new Vector2(0, -100), new Vector2(320, 64));
-        var keys = Ui.CreateText("Pause Keys", panel.Transform, MenuKit.Bottom, new Vector2(420, 24), new Vector2(0, 34), "", 17, HintColour);
+        var keys = Ui.CreateText("Pause Keys", panel.Transform, MenuKit.Bottom, new Vector2(420, 24), new Vector2(0, 20), "", 17, HintColour);
         KeyHint.On(keys, "Esc / {Pause.hint}  resumes");
         MenuKit.Button(panel.Transform, gc, "Refresh", "RESTART", MenuKit.Top, new Vector2(0, -180), new Vector2(320, 64)).Colored(MenuKit.SecondaryButton);
         var settings = MenuKit.SettingsPanel(dialogs);

@@ -58,7 +58,7 @@ public static class SettingsScreen
             {
                 // A group of its own: its heading on a row of the page, its controls free to share keys with the group above.
                 y -= 6f;
-                Ui.CreateText("Group " + heading, page, MenuKit.Top, new Vector2(1100, RowHeight), new Vector2(0, y), heading, 17, MenuKit.Muted, TextAlignment.MiddleLeft);
+                Ui.CreateText("Group " + heading, page, MenuKit.Top, new Vector2(1100, RowHeight), new Vector2(-20, y), heading, 17, MenuKit.Muted, TextAlignment.MiddleLeft);
                 y -= RowHeight;
             }
             var row = new SettingsRow { Action = actions[i], Cells = new Image[3], Labels = new TextLabel[3] };

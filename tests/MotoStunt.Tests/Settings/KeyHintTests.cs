@@ -52,7 +52,7 @@ public sealed class KeyHintTests : GreenRideTest, IDisposable
         Assert.Equal("Up  [RT]", Shown("BikeAccelForward Hint"));
         Assert.Equal("Left  [LS Left]", Shown("BikeSteer -1 Hint"));
         Assert.Equal("Left Shift  [X]", Shown("BikeShift Hint"));
-        Assert.Equal("Down in air  [D-Pad Down]", Shown("PushBackword Hint"));
+        Assert.Equal("Down  [D-Pad Down]", Shown("PushBackword Hint"));
         Assert.Equal("Page Down", Shown("GearDown Hint"));
         Assert.Equal("Esc / P  [Start]", Shown("PauseAction Hint"));
     }
