@@ -66,7 +66,7 @@ public static partial class GamePlayScene
         once.Controller = gc;
         ok.Clicked.Bind(once, "Seen");
         var dim = panel.Transform.Parent!.GameObject;
-        var confirm = dim.AddComponent<ConfirmKey>();
+        var confirm = dim.AddComponent<ActionKey>();
         confirm.Pressed.Bind(gc, "Toturial_Ok_Butten");
         confirm.Pressed.Bind(once, "Seen");
         DialogKeyHint(ok);
@@ -105,7 +105,7 @@ public static partial class GamePlayScene
         Ui.CreateText("Objective Caption", card.Transform, MenuKit.Top, new Vector2(640, 40), new Vector2(0, -80), "", 24, MenuKit.Muted);
         var ride = MenuKit.Button(card.Transform, gc, "ObjectiveDialogueOk_Button_Click", "RIDE!", MenuKit.Bottom, new Vector2(0, 36), new Vector2(240, 68), 32);
         ride.Clicked.Bind(gate, "StartRide");
-        var confirm = dim.GameObject.AddComponent<ConfirmKey>();
+        var confirm = dim.GameObject.AddComponent<ActionKey>();
         confirm.Pressed.Bind(gc, "ObjectiveDialogueOk_Button_Click");
         confirm.Pressed.Bind(gate, "StartRide");
         DialogKeyHint(ride);

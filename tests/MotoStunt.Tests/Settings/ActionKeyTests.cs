@@ -9,14 +9,18 @@ using static MotoStunt.Tests.Settings.Keys;
 
 namespace MotoStunt.Tests.Settings;
 
-/// <summary>The ride's start dialogs are pressed by the confirm action as bound, and their hints say which key that is.</summary>
-public sealed class DialogConfirmTests : GameTest, IDisposable
+/// <summary>Buttons pressed by a game action as bound: the ride's start dialogs by confirm, the test track's view by the camera view; their hints say which key.</summary>
+public sealed class ActionKeyTests : GameTest, IDisposable
 {
-    public DialogConfirmTests()
+    public ActionKeyTests()
     {
         InputFeed.Clear();
         GameScenes.Register(Runtime.Current);
-        Runtime.Current.LoadSceneNow(Runtime.Current.SceneIndex(SceneNames.GamePlayGreen));
+    }
+
+    static void Load(string scene)
+    {
+        Runtime.Current.LoadSceneNow(Runtime.Current.SceneIndex(scene));
         Frame();
     }
 
@@ -29,6 +33,7 @@ public sealed class DialogConfirmTests : GameTest, IDisposable
     [Fact]
     public void A_rebound_confirm_key_presses_the_dialogs_one_at_a_time_and_the_key_it_replaced_does_not()
     {
+        Load(SceneNames.GamePlayGreen);
         Assert.Equal("Enter  [A]", Hint("Toturial_Ok_Butten"));
         GameActions.Bindings.BindKey(GameActions.Confirm, 0, Key.K);
         Frame();
@@ -42,5 +47,21 @@ public sealed class DialogConfirmTests : GameTest, IDisposable
         Assert.Equal("K  [A]", Hint("ObjectiveDialogueOk_Button_Click"));
         Press(Key.K);
         Assert.False(Shows("ObjectiveDialogue"));
+    }
+
+    [Fact]
+    public void On_the_test_track_the_rebound_camera_view_key_changes_the_view_and_the_old_one_does_not()
+    {
+        Load(BikeTestTrackScene.Name);
+        var views = GameObject.FindObjectOfType<MotoStunt.RiderCamera.ViewSwitcher>()!;
+        Assert.Equal("C  [Y]", Hint("SwitchCameraViews"));
+        GameActions.Bindings.BindKey(GameActions.CameraView, 0, Key.V);
+        Frame();
+        Assert.Equal("V  [Y]", Hint("SwitchCameraViews"));
+        int before = views.Switch;
+        Press(Key.C);
+        Assert.Equal(before, views.Switch);
+        Press(Key.V);
+        Assert.NotEqual(before, views.Switch);
     }
 }
