@@ -4,10 +4,11 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 using MotoStunt.Bike;
-using MotoStunt.Content;
 using MotoStunt.Menus;
 using Engine.Physics;
 using Color = Engine.Rendering.Color;
+using MotoStunt.Builders.Bikes;
+using MotoStunt.Builders.Rider;
 
 namespace MotoStunt.Scenes;
 

@@ -3,9 +3,9 @@ using Engine.Core;
 using Engine.Persistence;
 using Engine.Rendering;
 using MotoStunt.Bike;
-using MotoStunt.Content;
 using MotoStunt.Menus;
 using MotoStunt.Session;
+using MotoStunt.Builders.Bikes;
 
 namespace MotoStunt.Scenes;
 

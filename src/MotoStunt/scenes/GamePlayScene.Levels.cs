@@ -3,10 +3,13 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Persistence;
 using Engine.UI;
-using MotoStunt.Content;
 using MotoStunt.Course;
 using MotoStunt.Session;
 using Color = Engine.Rendering.Color;
+using MotoStunt.Builders.Bikes;
+using MotoStunt.Builders.Levels;
+using MotoStunt.Builders.Scenery;
+using MotoStunt.Course.Layout;
 
 namespace MotoStunt.Scenes;
 

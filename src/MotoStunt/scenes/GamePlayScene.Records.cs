@@ -5,11 +5,11 @@ using Engine.Host;
 using Engine.Input;
 using Engine.Persistence;
 using MotoStunt.Bike;
-using MotoStunt.Content;
 using MotoStunt.Course;
 using MotoStunt.Platform;
 using MotoStunt.Session;
 using Engine.UI;
+using MotoStunt.Course.Layout;
 
 namespace MotoStunt.Scenes;
 

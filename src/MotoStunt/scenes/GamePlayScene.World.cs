@@ -2,8 +2,8 @@ using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Rendering;
-using MotoStunt.Content;
 using Color = Engine.Rendering.Color;
+using MotoStunt.Builders.Scenery;
 
 namespace MotoStunt.Scenes;
 

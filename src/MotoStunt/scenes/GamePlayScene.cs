@@ -4,10 +4,12 @@ using Engine.Core;
 using Engine.Rendering;
 using MotoStunt.RiderCamera;
 using MotoStunt.Bike;
-using MotoStunt.Content;
 using MotoStunt.Menus;
 using MotoStunt.Session;
 using Color = Engine.Rendering.Color;
+using MotoStunt.Builders.Bikes;
+using MotoStunt.Builders.Levels;
+using MotoStunt.Builders.Scenery;
 
 namespace MotoStunt.Scenes;
 

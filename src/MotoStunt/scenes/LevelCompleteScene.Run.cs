@@ -2,10 +2,10 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Persistence;
 using Engine.UI;
-using MotoStunt.Content;
 using MotoStunt.Menus;
 using MotoStunt.Session;
 using Color = Engine.Rendering.Color;
+using MotoStunt.Course.Layout;
 
 namespace MotoStunt.Scenes;
 

@@ -9,6 +9,7 @@ using MotoStunt.Ads;
 using MotoStunt.Menus;
 using MotoStunt.Session;
 using Color = Engine.Rendering.Color;
+using MotoStunt.Builders.Bikes;
 
 namespace MotoStunt.Scenes;
 
@@ -20,7 +21,7 @@ public static partial class LevelCompleteScene
         // Seen against the world just played.
         var world = PlayerPrefs.GetString(ProgressKeys.Mode) == ProgressKeys.Snow ? SkyPreset.Snow : SkyPreset.Green;
         MenuKit.Backdrop(world, MusicMood.Calm, 11, new Vector3(-6, 4, -12), new Vector3(0, 1.2f, 0));
-        ShowcaseBikes.Place(new Vector3(-2.7f, -0.1f, 1.3f), Content.BikeModel.Chopper, turning: true);
+        ShowcaseBikes.Place(new Vector3(-2.7f, -0.1f, 1.3f), BikeModel.Chopper, turning: true);
         var canvas = MenuKit.Canvas("Results Canvas").Transform;
         var results = new GameObject("LevelCompleteScript").AddComponent<LevelCompleteScript>();
         results.clickSound = Synth.Click();

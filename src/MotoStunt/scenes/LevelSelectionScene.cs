@@ -4,10 +4,10 @@ using Engine.Core;
 using Engine.Input;
 using Engine.Rendering;
 using Engine.UI;
-using MotoStunt.Content;
 using MotoStunt.Menus;
 using MotoStunt.Session;
 using Color = Engine.Rendering.Color;
+using MotoStunt.Course.Layout;
 
 namespace MotoStunt.Scenes;
 

@@ -7,6 +7,7 @@ using Engine.UI;
 using MotoStunt.Menus;
 using MotoStunt.Session;
 using Color = Engine.Rendering.Color;
+using MotoStunt.Builders.Bikes;
 
 namespace MotoStunt.Scenes;
 
@@ -16,7 +17,7 @@ public static class MainMenuScene
     public static void Build()
     {
         MenuKit.Backdrop(SkyPreset.Green, MusicMood.Bright, 3, new Vector3(-0.6f, 1.9f, -5.5f), new Vector3(0.9f, 1.1f, 0));
-        ShowcaseBikes.Place(new Vector3(0, -0.1f, 0), Content.BikeModel.Sport, turning: true);
+        ShowcaseBikes.Place(new Vector3(0, -0.1f, 0), BikeModel.Sport, turning: true);
 
         var canvas = MenuKit.Canvas("Menu Canvas").Transform;
         // Dialogs draw over everything on the menu, the news card included.

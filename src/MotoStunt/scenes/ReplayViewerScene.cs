@@ -5,11 +5,14 @@ using Engine.Input;
 using Engine.Persistence;
 using Engine.Rendering;
 using Engine.UI;
-using MotoStunt.Content;
 using MotoStunt.Course;
 using MotoStunt.Menus;
 using MotoStunt.Session;
 using Color = Engine.Rendering.Color;
+using MotoStunt.Builders.Bikes;
+using MotoStunt.Builders.Levels;
+using MotoStunt.Builders.Scenery;
+using MotoStunt.Course.Layout;
 
 namespace MotoStunt.Scenes;
 

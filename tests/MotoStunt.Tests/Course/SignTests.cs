@@ -1,8 +1,10 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
-using MotoStunt.Content;
-using MotoStunt.Content.Course;
+using MotoStunt.Builders.CoursePieces;
+using MotoStunt.Builders.Levels;
+using MotoStunt.Builders.Roads;
+using MotoStunt.Course.Layout;
 
 namespace MotoStunt.Tests.Course;
 
