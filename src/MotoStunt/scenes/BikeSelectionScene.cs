@@ -6,9 +6,9 @@ using Engine.UI;
 using MotoStunt.Bike;
 using MotoStunt.Menus;
 using Engine.Physics;
-using Color = Engine.Rendering.Color;
 using MotoStunt.Builders.Bikes;
 using MotoStunt.Builders.Rider;
+using Color = Engine.Rendering.Color;
 
 namespace MotoStunt.Scenes;
 

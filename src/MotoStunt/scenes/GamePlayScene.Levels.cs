@@ -5,11 +5,12 @@ using Engine.Persistence;
 using Engine.UI;
 using MotoStunt.Course;
 using MotoStunt.Session;
-using Color = Engine.Rendering.Color;
 using MotoStunt.Builders.Bikes;
 using MotoStunt.Builders.Levels;
 using MotoStunt.Builders.Scenery;
 using MotoStunt.Course.Layout;
+using MotoStunt.Bike;
+using Color = Engine.Rendering.Color;
 
 namespace MotoStunt.Scenes;
 
@@ -53,7 +54,7 @@ public static partial class GamePlayScene
     }
 
     /// <summary>Every garage bike waits where the level's layout starts.</summary>
-    static void PlaceAtStart(MotoStunt.Bike.BikeSwitch bikes, Vector3 start)
+    static void PlaceAtStart(BikeSwitch bikes, Vector3 start)
     {
         foreach (var bike in bikes.Bikes) bike.Position = start + new Vector3(0f, BikeBuilder.RideHeight + 0.05f, 0f);
     }

@@ -4,8 +4,8 @@ using Engine.Persistence;
 using Engine.UI;
 using MotoStunt.Menus;
 using MotoStunt.Session;
-using Color = Engine.Rendering.Color;
 using MotoStunt.Course.Layout;
+using Color = Engine.Rendering.Color;
 
 namespace MotoStunt.Scenes;
 

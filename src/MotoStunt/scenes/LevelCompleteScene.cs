@@ -8,8 +8,8 @@ using Engine.Persistence;
 using MotoStunt.Ads;
 using MotoStunt.Menus;
 using MotoStunt.Session;
-using Color = Engine.Rendering.Color;
 using MotoStunt.Builders.Bikes;
+using Color = Engine.Rendering.Color;
 
 namespace MotoStunt.Scenes;
 

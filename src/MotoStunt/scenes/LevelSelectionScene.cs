@@ -6,8 +6,8 @@ using Engine.Rendering;
 using Engine.UI;
 using MotoStunt.Menus;
 using MotoStunt.Session;
-using Color = Engine.Rendering.Color;
 using MotoStunt.Course.Layout;
+using Color = Engine.Rendering.Color;
 
 namespace MotoStunt.Scenes;
 

@@ -6,8 +6,8 @@ using Engine.Rendering;
 using Engine.UI;
 using MotoStunt.Menus;
 using MotoStunt.Session;
-using Color = Engine.Rendering.Color;
 using MotoStunt.Builders.Bikes;
+using Color = Engine.Rendering.Color;
 
 namespace MotoStunt.Scenes;
 

@@ -8,11 +8,11 @@ using Engine.UI;
 using MotoStunt.Course;
 using MotoStunt.Menus;
 using MotoStunt.Session;
-using Color = Engine.Rendering.Color;
 using MotoStunt.Builders.Bikes;
 using MotoStunt.Builders.Levels;
 using MotoStunt.Builders.Scenery;
 using MotoStunt.Course.Layout;
+using Color = Engine.Rendering.Color;
 
 namespace MotoStunt.Scenes;
 

@@ -3,6 +3,7 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
+using MotoStunt.RiderCamera;
 
 namespace MotoStunt.Builders.Rider;
 
@@ -14,7 +15,7 @@ namespace MotoStunt.Builders.Rider;
 public static partial class RiderRig
 {
     /// <summary>The name of the suit's torso mesh, the piece the garage's skin choice dresses.</summary>
-    public const string BodyName = MotoStunt.RiderCamera.BikeAnimation.SuitPiece;
+    public const string BodyName = BikeAnimation.SuitPiece;
 
     // Bone lengths (world units).
     public const float UpperArm = 0.31f, LowerArm = 0.28f, UpperLeg = 0.43f, LowerLeg = 0.43f;

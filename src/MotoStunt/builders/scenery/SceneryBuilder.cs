@@ -2,8 +2,8 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
-using Color = Engine.Rendering.Color;
 using MotoStunt.Builders.Roads;
+using Color = Engine.Rendering.Color;
 
 namespace MotoStunt.Builders.Scenery;
 

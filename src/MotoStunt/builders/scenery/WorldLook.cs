@@ -1,8 +1,8 @@
 using Engine.Audio;
 using Engine.Rendering;
-using Color = Engine.Rendering.Color;
 using MotoStunt.Builders.Bikes;
 using MotoStunt.Builders.Roads;
+using Color = Engine.Rendering.Color;
 
 namespace MotoStunt.Builders.Scenery;
 

@@ -1,6 +1,6 @@
-using static MotoStunt.Course.Layout.LayoutField;
 using MotoStunt.Builders.CoursePieces;
 using MotoStunt.Builders.Roads;
+using static MotoStunt.Course.Layout.LayoutField;
 
 namespace MotoStunt.Course.Layout;
 

@@ -5,21 +5,24 @@ using Engine.Rendering;
 using MotoStunt.Bike;
 using MotoStunt.Menus;
 using MotoStunt.Session;
-using MotoStunt.Builders.Bikes;
 
-namespace MotoStunt.Scenes;
+namespace MotoStunt.Builders.Bikes;
 
-public static partial class GamePlayScene
+/// <summary>
+/// The garage's bikes in a ride: every bike of the garage waits on the start line under the bike switcher; the one
+/// chosen in the garage is shown and tagged as the vehicle, the others stay hidden, each dressed in the garage's
+/// stored colour and rider skin.
+/// </summary>
+public static class GarageBikes
 {
     /// <summary>Where every bike waits: on the start line, resting on its wheels.</summary>
     static readonly Vector3 StartLine = new(0f, BikeBuilder.RideHeight + 0.05f, 0f);
 
     /// <summary>
-    /// Every bike of the garage waits on the start line under the bike switcher; the one chosen in the garage
-    /// (a stored index out of range means the first) is shown and tagged as the vehicle, the others stay hidden.
-    /// Each is dressed in the garage's stored colour and rider skin. Returns the chosen bike.
+    /// Builds every bike under a new bike switcher; the chosen one (a stored index out of range means the first) is
+    /// returned. Call <see cref="Ride"/> once the riders are connected.
     /// </summary>
-    static GameObject Bikes(out BikeSwitch bikeSwitch, out int chosen)
+    public static GameObject Build(out BikeSwitch bikeSwitch, out int chosen)
     {
         bikeSwitch = new GameObject("BikeSwitch").AddComponent<BikeSwitch>();
         chosen = ChosenBike(BikeModel.All.Length);
@@ -46,7 +49,7 @@ public static partial class GamePlayScene
     }
 
     /// <summary>Dresses the bikes (their riders are on by now) and hands the chosen one and the follow camera to each other.</summary>
-    static void RideChosenBike(BikeSwitch bikeSwitch, int chosen, GameObject cameraObject)
+    public static void Ride(BikeSwitch bikeSwitch, int chosen, GameObject cameraObject)
     {
         for (int i = 0; i < bikeSwitch.Bikes.Length; i++) DressFromGarage(bikeSwitch.Bikes[i].GameObject, BikeModel.All[i]);
         bikeSwitch.MyCamera = cameraObject.Transform;
@@ -75,14 +78,5 @@ public static partial class GamePlayScene
             BikeBuilder.DressRider(dress, bike);
             riderDressed = true;
         }
-    }
-
-    /// <summary>A bike that leaves the course and falls far below it fails the level at once.</summary>
-    static void WatchForFalls(GameController controller, GameObject bike)
-    {
-        var watch = controller.GameObject.AddComponent<OutOfWorld>();
-        watch.Vehicle = bike.Transform;
-        watch.LowestGround = BikeTestTrackScene.LowestGround;
-        watch.Controller = controller;
     }
 }
