@@ -29,9 +29,6 @@ public static partial class CourseKit
         Snow,
     }
 
-    /// <summary>The words a layout writes for each look, in the enumeration's order.</summary>
-    public static readonly string[] SignWords = ["brake", "jump", "slow", "boost", "hazard", "ring", "animal", "ice", "snow"];
-
     const float SignBoard = 2.2f, SignPost = 2.6f;
 
     /// <summary>

@@ -55,7 +55,7 @@ public static class CourseObjects
                 CourseKit.CollapsingPlank(group, new Vector3(0f, y, z), 0f, 2f * RoadMesh.HalfWidth, item.Number("length"), item.Word("look") == "ice");
                 break;
             case "sign":
-                var look = (CourseKit.SignLook)Array.IndexOf(CourseKit.SignWords, item.Word("look"));
+                var look = (CourseKit.SignLook)Array.IndexOf(LayoutWords.Signs, item.Word("look"));
                 CourseKit.Sign(group, new Vector3(item.Number("x"), y, z), look, item.Flag("mark"), 2f * RoadMesh.HalfWidth);
                 break;
             case "avalanche":

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
 using MotoStunt.Builders.Bikes;
+using MotoStunt.Course.Layout;
 
 namespace MotoStunt.Builders.Roads;
 
@@ -33,12 +34,6 @@ public static class RoadKit
     public static GameObject Landing(Transform parent, float from, float to, float y, float height, RoadLook look, RoadSurface? surface = null) =>
         Slope(parent, "Landing", from, to, y, height, rising: false, look, surface ?? RoadSurface.Plain);
 
-    /// <summary>A ramp's height at a fraction of the way from its foot to its lip: gentle at first, steepest at the lip.</summary>
-    public static float RampShape(float t) => 0.35f * t + 0.65f * t * t;
-
-    /// <summary>A landing's height at a fraction of the way down: level at both ends, steepest halfway.</summary>
-    public static float LandingShape(float t) => 1f - t * t * (3f - 2f * t);
-
     static GameObject Slope(Transform parent, string name, float from, float to, float y, float height, bool rising, RoadLook look, RoadSurface surface)
     {
         int n = Math.Clamp((int)MathF.Ceiling((to - from) / 1.5f), 4, 24);
@@ -46,7 +41,7 @@ public static class RoadKit
         for (int k = 0; k <= n; k++)
         {
             float t = k / (float)n;
-            heights[k] = y + height * (rising ? RampShape(t) : LandingShape(t));
+            heights[k] = y + height * (rising ? RoadProfiles.Ramp(t) : RoadProfiles.Landing(t));
         }
         var go = Piece(parent, name, from, to, heights, look, surface);
         for (int k = 0; k < n; k++)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Rendering;
 using MotoStunt.Builders.Bikes;
+using MotoStunt.Course.Layout;
 
 namespace MotoStunt.Builders.Roads;
 
@@ -25,12 +26,12 @@ public sealed class RoadSurface
     public Material? Top { get; init; }
 
     /// <summary>The world's own road.</summary>
-    public static readonly RoadSurface Plain = new() { Name = PlainWord };
+    public static readonly RoadSurface Plain = new() { Name = LayoutWords.PlainRoad };
 
     /// <summary>Glassy blue ice with the road's lines frozen under it.</summary>
     public static readonly RoadSurface Ice = new()
     {
-        Name = IceWord,
+        Name = LayoutWords.Ice,
         Tag = Surfaces.Ice,
         TyreGrip = 0.2f,
         Top = new Material("glare ice", Color.FromHex(0xE8F6FF)) { Texture = RoadLook.AsphaltTexture(0x7EC4EC, 0xCDEBFF, 0xFFFFFF, 0xFFFFFF, 11), Emission = new Color(0.08f, 0.12f, 0.16f) },
@@ -39,15 +40,12 @@ public sealed class RoadSurface
     /// <summary>Deep white snow over the road, lines buried.</summary>
     public static readonly RoadSurface SoftSnow = new()
     {
-        Name = SoftSnowWord,
+        Name = LayoutWords.SoftSnow,
         Tag = Surfaces.Snow,
         RollingDrag = 0.018f,
         Top = new Material("soft snow") { Texture = Texture.Noise(64, Color.FromHex(0xDCE4EE), Color.FromHex(0xFFFFFF), 12, 13), TextureScale = new Vector2(1f, 2f) },
     };
 
-    /// <summary>The layout words (constants, so the layout kinds name them without making the materials).</summary>
-    public const string PlainWord = "road", IceWord = "ice", SoftSnowWord = "snow";
-
     /// <summary>The surface a layout word names (the world's road for any other word).</summary>
-    public static RoadSurface Of(string word) => word switch { IceWord => Ice, SoftSnowWord => SoftSnow, _ => Plain };
+    public static RoadSurface Of(string word) => word switch { LayoutWords.Ice => Ice, LayoutWords.SoftSnow => SoftSnow, _ => Plain };
 }

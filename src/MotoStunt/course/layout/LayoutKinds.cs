@@ -1,5 +1,3 @@
-using MotoStunt.Builders.CoursePieces;
-using MotoStunt.Builders.Roads;
 using static MotoStunt.Course.Layout.LayoutField;
 
 namespace MotoStunt.Course.Layout;
@@ -39,7 +37,7 @@ public static class LayoutKinds
         Optional("fuel", 1f, new FieldRange(0.05f, 4f)), Optional("gold", 0f, MedalTime), Optional("silver", 0f, MedalTime), Optional("bronze", 0f, MedalTime));
 
     /// <summary>What a road piece is covered with: the world's road, ice (little grip) or soft snow (drags).</summary>
-    static readonly LayoutField Surface = OneOf("surface", RoadSurface.PlainWord, RoadSurface.IceWord, RoadSurface.SoftSnowWord);
+    static readonly LayoutField Surface = OneOf("surface", LayoutWords.PlainRoad, LayoutWords.Ice, LayoutWords.SoftSnow);
 
     public static readonly LayoutKind[] All =
     {
@@ -48,9 +46,9 @@ public static class LayoutKinds
         new("road", "a flat road with kerbs from one z to another, its top at height y", Needed("from", Along), Needed("to", Along), Optional("y", 0f, Height), Surface)
             { Shape = CourseShape.Surface, Profile = _ => 0f },
         new("ramp", "a take-off ramp rising by height from its foot at y", Needed("from", Along), Needed("to", Along), Needed("height", Rise), Optional("y", 0f, Height), Surface)
-            { Shape = CourseShape.Surface, Profile = RoadKit.RampShape },
+            { Shape = CourseShape.Surface, Profile = RoadProfiles.Ramp },
         new("landing", "a landing slope falling by height down to y", Needed("from", Along), Needed("to", Along), Needed("height", Rise), Optional("y", 0f, Height), Surface)
-            { Shape = CourseShape.Surface, Profile = RoadKit.LandingShape },
+            { Shape = CourseShape.Surface, Profile = RoadProfiles.Landing },
         new("gap", "a pit where the road stops: miss the jump and you are in it", Needed("from", Along), Needed("to", Along), Optional("depth", 8f, new FieldRange(0.6f, 50f)))
             { Shape = CourseShape.Pit, Deadly = true },
         new("ring", "a ring to jump through; decoy rings lie off the line and do not count", Needed("z", Along), Needed("y", Height), Optional("x", 0f, Side), Optional("radius", 2.4f, new FieldRange(1f, 6f)), Switch("decoy"))
@@ -76,7 +74,7 @@ public static class LayoutKinds
             Optional("speed", 0f, new FieldRange(0f, 30f)), Switch("back"), Optional("pause", 2f, new FieldRange(0f, 30f)),
             OneOf("name", "Zebra", "Gazelle", "Buffalo", "Elephant", "Hippo", "Hyena", "cheetah", "LionSV", "Tiger", "lioness")),
         new("sign", "a warning board beside the road (x: its side), mark: a band painted across the road at its foot", Needed("z", Along), Optional("y", 0f, Height),
-            Optional("x", -6.5f, Side), Switch("mark"), OneOf("look", CourseKit.SignWords)),
+            Optional("x", -6.5f, Side), Switch("mark"), OneOf("look", LayoutWords.Signs)),
         new("avalanche", "snowballs queued beside the road at z (the first x off the line) that roll across it once the bike passes trigger", Needed("z", Along), Needed("trigger", Along),
             Optional("y", 0f, Height), Optional("x", 20f, Side), Optional("count", 12f, Count)),
         new("prop", "a row of crushable props", Needed("z", Along), Optional("y", 0f, Height), Optional("x", 0f, Side), Optional("count", 1f, Count), Optional("spacing", 2f, Spacing), OneOf("look", "crate", "barrel", "knock"))
