@@ -35,6 +35,9 @@ public sealed partial class LayerTests
     [GeneratedRegex(@"^\s*(?:global\s+)?using\s+(?:static\s+)?(?:\w+\s*=\s*)?(?:global::)?(MotoStunt(?:\.\w+)+)\s*;", RegexOptions.Multiline)]
     private static partial Regex UsingLine();
 
+    [GeneratedRegex(@"^\s*global\s+using\s+(?:static\s+)?(?:\w+\s*=\s*)?(?:global::)?MotoStunt\.(\w+)", RegexOptions.Multiline)]
+    private static partial Regex GlobalUsing();
+
     // A name qualified from the game's root, written whole or from inside it: MotoStunt.Scenes.X, Builders.Bikes.X.
     [GeneratedRegex(@"(?<![\w.])(?:global::)?(?:MotoStunt\.)?(Scenes|Builders|Session|Bike|RiderCamera|Course|Menus|Ads|Platform)\.[A-Z]")]
     private static partial Regex QualifiedName();
@@ -93,9 +96,10 @@ public sealed partial class LayerTests
     {
         var used = new HashSet<(string from, string to)>();
         var upward = new List<string>();
-        // Usings in the project file reach every source.
+        // Usings in the project file and global ones reach every source.
         var project = File.ReadAllText(Path.Combine(GameDir, "MotoStunt.csproj"));
-        var everywhere = Regex.Matches(project, @"<Using\s+Include=""MotoStunt\.(\w+)").Select(m => m.Groups[1].Value).ToArray();
+        var everywhere = Regex.Matches(project, @"<Using\s+Include=""MotoStunt\.(\w+)").Select(m => m.Groups[1].Value)
+            .Concat(Sources().SelectMany(f => GlobalUsing().Matches(File.ReadAllText(f)).Select(m => m.Groups[1].Value))).ToArray();
         foreach (var file in Sources())
         {
             var code = File.ReadAllText(file);
