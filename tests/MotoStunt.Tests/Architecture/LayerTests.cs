@@ -18,7 +18,8 @@ public sealed partial class LayerTests
         ["Session"] = 1, ["Bike"] = 1, ["RiderCamera"] = 1, ["Course"] = 1, ["Menus"] = 1, ["Ads"] = 1, ["Platform"] = 1,
     };
 
-    static string RepoRoot()
+    /// <summary>The repository's root: the folder above the tests' build that holds the solution.</summary>
+    internal static string RepoRoot()
     {
         for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
             if (File.Exists(Path.Combine(d.FullName, "MotoStunt.slnx"))) return d.FullName;

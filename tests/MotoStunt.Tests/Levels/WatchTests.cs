@@ -76,4 +76,13 @@ public sealed class WatchTests : GameTest, IDisposable
         Seconds(0.5f);
         Assert.Equal(0.6f, Fuel, 3);
     }
+
+    [Fact]
+    public void From_a_build_inside_the_source_tree_the_source_levels_are_the_files_watched()
+    {
+        LevelFiles.Folder = LevelFiles.DefaultFolder;
+        Assert.NotNull(LevelWatch.Load(ProgressKeys.Green, 1).Level(1, out _));
+        Assert.Equal(Path.Combine("src", "MotoStunt", "levels"), Path.GetRelativePath(Architecture.LayerTests.RepoRoot(), LevelFiles.Folder));
+        Assert.True(Log.Contains(LogLevel.Info, "watching the level files in " + LevelFiles.Folder));
+    }
 }
