@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.UI;
+using MotoStunt.Platform;
 
 namespace MotoStunt.RiderCamera;
 
@@ -26,9 +27,9 @@ public sealed partial class BikeCamera
     /// <summary>The prompt's words with the gear-up key and pad input as bound (made when the prompt changes, not each frame).</summary>
     static string PromptText(GearPrompt prompt)
     {
-        var up = MotoStunt.Platform.GameActions.GearUp;
-        string pad = up.Pad == Engine.Input.PadInput.None ? "" : "  [" + MotoStunt.Platform.GameActions.PadName(up.Pad) + "]";
-        string how = (up.KeyAt(0) == Engine.Input.Key.None && up.KeyAt(1) == Engine.Input.Key.None ? "" : MotoStunt.Platform.GameActions.FirstKeyOf(up) + " or ") + "GEAR +" + pad;
+        var up = GameActions.GearUp;
+        string pad = up.Pad == Engine.Input.PadInput.None ? "" : "  [" + GameActions.PadName(up.Pad) + "]";
+        string how = (up.KeyAt(0) == Engine.Input.Key.None && up.KeyAt(1) == Engine.Input.Key.None ? "" : GameActions.FirstKeyOf(up) + " or ") + "GEAR +" + pad;
         return prompt switch
         {
             GearPrompt.Neutral => "NEUTRAL: shift up with " + how,
@@ -65,7 +66,7 @@ public sealed partial class BikeCamera
             else if (bike.motorRPM > bike.bikeSetting.shiftUpRPM && bike.currentGear < bike.bikeSetting.gears.Length - 1) prompt = GearPrompt.ShiftUp;
         }
         bool show = prompt != GearPrompt.None;
-        var up = MotoStunt.Platform.GameActions.GearUp;
+        var up = GameActions.GearUp;
         var with = (up.KeyAt(0), up.KeyAt(1), up.Pad);
         if (show && (prompt != shownPrompt || with != shownWith)) shiftPrompt.Text = PromptText(prompt);
         shownWith = with;
