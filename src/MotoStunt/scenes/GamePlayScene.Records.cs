@@ -59,7 +59,7 @@ public static partial class GamePlayScene
         var b = MenuKit.Button(gc.MAinCanvas.Transform, restart, nameof(RingRestart.RestartFromRing), "RING", new Vector2(1f, 0f),
             new Vector2(-24, police ? 454 : 386), new Vector2(136, 58), 22).Colored(PadColour, Engine.Rendering.Color.White);
         b.GetComponentInChildren<TextLabel>(true)!.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, 7);
-        Hint(b.Transform, "T  [BACK]", 3f);
+        Hint(b.Transform, "{RingRestart.hint}", 3f);
     }
 
     /// <summary>

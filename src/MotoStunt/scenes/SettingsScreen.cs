@@ -50,9 +50,17 @@ public static class SettingsScreen
         Header(page, "SECOND KEY", 120, 170);
         Header(page, "PAD", 345, 240);
         var actions = SettingsPages.Actions(p);
+        float y = FirstRow + 110 + RowHeight;
         for (int i = 0; i < actions.Count; i++)
         {
-            float y = FirstRow + 110 - i * RowHeight;
+            y -= RowHeight;
+            if (i > 0 && actions[i].Group != actions[i - 1].Group && SettingsPages.GroupHeading(actions[i].Group) is { } heading)
+            {
+                // A group of its own: its heading on a row of the page, its controls free to share keys with the group above.
+                y -= 6f;
+                Ui.CreateText("Group " + heading, page, MenuKit.Top, new Vector2(1100, RowHeight), new Vector2(-20, y), heading, 17, MenuKit.Muted, TextAlignment.MiddleLeft);
+                y -= RowHeight;
+            }
             var row = new SettingsRow { Action = actions[i], Cells = new Image[3], Labels = new TextLabel[3] };
             Ui.CreateText("Action " + actions[i].Name, page, MenuKit.Top, new Vector2(300, RowHeight), new Vector2(-420, y), actions[i].Caption, Font, MenuKit.Caption, TextAlignment.MiddleLeft);
             Box(page, menu, row, 0, (i + 1) * 10, -70, y, 170);
