@@ -10,9 +10,9 @@ public sealed partial class NavMeshAgent
 
     protected override void Update()
     {
-        float dt = Time.DeltaTime;
+        float dt = Runtime.Clock.DeltaTime;
         if (dt <= 0f) return;
-        var system = Runtime.Current.GetSystem<NavSystem>();
+        var system = Runtime.GetSystem<NavSystem>();
         var here = Transform.Position;
         var wanted = Vector3.Zero;
         if (HasPath)

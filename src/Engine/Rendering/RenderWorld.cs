@@ -8,8 +8,11 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class RenderWorld : EngineSystem
 {
-    /// <summary>The render world of the running game.</summary>
+    /// <summary>The render world of the run on this thread.</summary>
     public static RenderWorld Current => Runtime.Current.GetSystem<RenderWorld>();
+
+    /// <summary>The render world of the run a component belongs to.</summary>
+    internal static RenderWorld Of(Component c) => c.Runtime.GetSystem<RenderWorld>();
 
     /// <summary>Active cameras in activation order.</summary>
     public List<Camera> Cameras { get; } = new();
@@ -44,7 +47,7 @@ public sealed class RenderWorld : EngineSystem
     /// <summary>After the after-frame hooks, so emitters see where their objects ended up this frame.</summary>
     protected internal override void PostLateUpdate()
     {
-        float dt = Time.DeltaTime;
+        float dt = Runtime.Clock.DeltaTime;
         for (int i = 0; i < Emitters.Count; i++) Emitters[i].Simulate(dt);
     }
 }
