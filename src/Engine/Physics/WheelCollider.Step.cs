@@ -51,16 +51,7 @@ public sealed partial class WheelCollider
         // The brake acts on the motor's spin before the tyre sees it: a wheel braked harder than it is driven stays locked,
         // and what is left of the brake then holds against the ground's pull on the tyre.
         float brakeLeft = ApplyBrake(MathF.Abs(BrakeTorque) * dt / inertia);
-        if (!hitSomething)
-        {
-            grounded = false;
-            held = false;
-            onStop = false;
-            onEdge = false;
-            lastHit = default;
-            spinAngle += angularSpeed * dt;
-            return;
-        }
+        if (!hitSomething) { LeaveGround(dt); return; }
 
         sprungMass = SprungShare(rb) * rb.Mass;
         hitDistance = hit.Distance;
@@ -113,6 +104,17 @@ public sealed partial class WheelCollider
         pendingImpulse = (up * load + fwd * forceF + side * forceS) * dt;
         pendingPoint = point;
         measuredCentre = jb.Position.ToN();
+    }
+
+    /// <summary>Nothing under the wheel: it spins free and forgets the ground, its hold and its stop.</summary>
+    void LeaveGround(float dt)
+    {
+        grounded = false;
+        held = false;
+        onStop = false;
+        onEdge = false;
+        lastHit = default;
+        spinAngle += angularSpeed * dt;
     }
 
     /// <summary>Slows the spin toward zero by at most <paramref name="drop"/> (never reversing it); returns what was not needed.</summary>
