@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.UI;
+using MotoStunt.Platform;
 
 namespace MotoStunt.RiderCamera;
 
@@ -23,7 +24,7 @@ public sealed partial class BikeCamera
     /// <summary>The prompt's words with the gear-up key and pad input as bound (made when the prompt changes, not each frame).</summary>
     static string PromptText(GearPrompt prompt)
     {
-        string how = MotoStunt.Platform.GameActions.GearUp.KeyCaption + " or GEAR +  [" + Engine.Input.PadInputs.Caption(MotoStunt.Platform.GameActions.GearUp.Pad) + "]";
+        string how = GameActions.GearUp.KeyCaption + " or GEAR +  [" + Engine.Input.PadInputs.Caption(GameActions.GearUp.Pad) + "]";
         return prompt switch
         {
             GearPrompt.Neutral => "NEUTRAL: shift up with " + how,

@@ -38,9 +38,9 @@ public static partial class BikeTestTrackScene
         views.SideMirror = SideMirror(bike.Transform);
 
         var canvas = Ui.CreateCanvas("Free Ride Canvas");
-        MenuKit.Button(canvas.Transform, views, "SwitchCameraViews", "VIEW  (C)", MenuKit.TopRight, new Vector2(-24, -24), new Vector2(170, 56), 22).Colored(MenuKit.SecondaryButton);
+        MenuKit.Button(canvas.Transform, views, nameof(ViewSwitcher.SwitchCameraViews), "VIEW  (C)", MenuKit.TopRight, new Vector2(-24, -24), new Vector2(170, 56), 22).Colored(MenuKit.SecondaryButton);
         GamePlayScene.MirrorInset(canvas.Transform, "Side Mirror", MenuKit.TopLeft, new Vector2(250, 84), new Vector2(24, -24), views.SideMirror);
-        canvas.GameObject.AddComponent<KeyShortcuts>().Bind(Key.C, views, "SwitchCameraViews");
+        canvas.GameObject.AddComponent<KeyShortcuts>().Bind(Key.C, views, nameof(ViewSwitcher.SwitchCameraViews));
     }
 
     static GameObject ViewCamera(string name, Transform parent, Vector3 at, float pitch)

@@ -20,7 +20,7 @@ public static partial class GamePlayScene
         gc.Hide_Or_Display_Controlls();
         // The pause button stays when the controls toggle hides the on-screen controls.
         var pause = MenuKit.Canvas("Pause Canvas", 1);
-        MenuKit.Button(pause.Transform, gc, "PauseAction", "II", MenuKit.TopRight, new Vector2(-24, -24), new Vector2(72, 72), 32).Colored(MenuKit.SecondaryButton);
+        MenuKit.Button(pause.Transform, gc, nameof(GameController.PauseAction), "II", MenuKit.TopRight, new Vector2(-24, -24), new Vector2(72, 72), 32).Colored(MenuKit.SecondaryButton);
 
         gc.HUD_ = Hud(gc);
         var dialogs = MenuKit.Canvas("Dialog Canvas", 5).Transform;
@@ -48,7 +48,7 @@ public static partial class GamePlayScene
         var clockCard = Ui.CreatePanel("Clock Card", hud.Transform, MenuKit.Top, new Vector2(220, 76), new Vector2(0, -18));
         var countdown = Ui.CreateText("Countdown", clockCard.Transform, MenuKit.Center, new Vector2(200, 64), Vector2.Zero, "", 44, MenuKit.Title);
         countdown.GameObject.AddComponent<Session.Timer>();
-        MenuKit.Button(hud.Transform, gc, "Hide_Or_Display_Controlls", "CONTROLS", MenuKit.TopLeft, new Vector2(24, -24), new Vector2(190, 56), 22).Colored(MenuKit.SecondaryButton);
+        MenuKit.Button(hud.Transform, gc, nameof(GameController.Hide_Or_Display_Controlls), "CONTROLS", MenuKit.TopLeft, new Vector2(24, -24), new Vector2(190, 56), 22).Colored(MenuKit.SecondaryButton);
         hud.GameObject.SetActive(false);
         return hud.GameObject;
     }
@@ -57,14 +57,14 @@ public static partial class GamePlayScene
     static GameObject Tutorial(Transform dialogs, GameController gc, bool manualGears)
     {
         var panel = HowToRide(dialogs, "Tutorial", shown: true, manualGears);
-        var ok = MenuKit.Button(panel.Transform, gc, "Toturial_Ok_Butten", "OK", MenuKit.Bottom, new Vector2(0, 36), new Vector2(220, 64));
+        var ok = MenuKit.Button(panel.Transform, gc, nameof(GameController.Toturial_Ok_Butten), "OK", MenuKit.Bottom, new Vector2(0, 36), new Vector2(220, 64));
         var once = gc.GameObject.AddComponent<TutorialOnce>();
         once.Controller = gc;
-        ok.Clicked.Bind(once, "Seen");
+        ok.Clicked.Bind(once, nameof(TutorialOnce.Seen));
         var dim = panel.Transform.Parent!.GameObject;
         var enter = dim.AddComponent<KeyShortcuts>();
-        enter.Bind(Key.Enter, gc, "Toturial_Ok_Butten");
-        enter.Bind(Key.Enter, once, "Seen");
+        enter.Bind(Key.Enter, gc, nameof(GameController.Toturial_Ok_Butten));
+        enter.Bind(Key.Enter, once, nameof(TutorialOnce.Seen));
         DialogKeyHint(ok);
         return dim;
     }
@@ -101,11 +101,11 @@ public static partial class GamePlayScene
         var card = Ui.CreatePanel("Objective Card", dim.Transform, MenuKit.Center, new Vector2(700, 380), Vector2.Zero);
         Ui.CreateText("Objective Title", card.Transform, MenuKit.Top, new Vector2(640, 60), new Vector2(0, -24), "OBJECTIVE", 40, MenuKit.Title);
         Ui.CreateText("Objective Caption", card.Transform, MenuKit.Top, new Vector2(640, 40), new Vector2(0, -80), "", 24, MenuKit.Muted);
-        var ride = MenuKit.Button(card.Transform, gc, "ObjectiveDialogueOk_Button_Click", "RIDE!", MenuKit.Bottom, new Vector2(0, 36), new Vector2(240, 68), 32);
-        ride.Clicked.Bind(gate, "StartRide");
+        var ride = MenuKit.Button(card.Transform, gc, nameof(GameController.ObjectiveDialogueOk_Button_Click), "RIDE!", MenuKit.Bottom, new Vector2(0, 36), new Vector2(240, 68), 32);
+        ride.Clicked.Bind(gate, nameof(RideGate.StartRide));
         var enter = dim.GameObject.AddComponent<KeyShortcuts>();
-        enter.Bind(Key.Enter, gc, "ObjectiveDialogueOk_Button_Click");
-        enter.Bind(Key.Enter, gate, "StartRide");
+        enter.Bind(Key.Enter, gc, nameof(GameController.ObjectiveDialogueOk_Button_Click));
+        enter.Bind(Key.Enter, gate, nameof(RideGate.StartRide));
         DialogKeyHint(ride);
         Ui.CreateText("Objective Extra", dim.Transform, MenuKit.Center, new Vector2(640, 40), new Vector2(0, -100), "", 22, MenuKit.Muted);
         Ui.CreateText("Objective Text", dim.Transform, MenuKit.Center, new Vector2(620, 140), new Vector2(0, 10),
@@ -135,15 +135,15 @@ public static partial class GamePlayScene
     {
         var panel = MenuKit.ModalPanel(dialogs, "PauseDialogue", "PAUSED", new Vector2(460, 540));
         var dim = panel.Transform.Parent!.GameObject;
-        MenuKit.Button(panel.Transform, gc, "Resume", "RESUME", MenuKit.Top, new Vector2(0, -100), new Vector2(320, 64));
-        MenuKit.Button(panel.Transform, gc, "Refresh", "RESTART", MenuKit.Top, new Vector2(0, -180), new Vector2(320, 64)).Colored(MenuKit.SecondaryButton);
+        MenuKit.Button(panel.Transform, gc, nameof(GameController.Resume), "RESUME", MenuKit.Top, new Vector2(0, -100), new Vector2(320, 64));
+        MenuKit.Button(panel.Transform, gc, nameof(GameController.Refresh), "RESTART", MenuKit.Top, new Vector2(0, -180), new Vector2(320, 64)).Colored(MenuKit.SecondaryButton);
         var settings = MenuKit.SettingsPanel(dialogs);
-        MenuKit.Button(panel.Transform, settings, "Open", "Settings", "SETTINGS", MenuKit.Top, new Vector2(0, -260), new Vector2(320, 64)).Colored(MenuKit.SecondaryButton);
+        MenuKit.Button(panel.Transform, settings, nameof(PanelSwitch.Open), "Settings", "SETTINGS", MenuKit.Top, new Vector2(0, -260), new Vector2(320, 64)).Colored(MenuKit.SecondaryButton);
         var help = HowToRide(dialogs, "How To Ride", shown: false, manualGears);
         var helpSwitch = help.Transform.Parent!.GameObject.GetComponent<PanelSwitch>()!;
-        MenuKit.Button(help.Transform, helpSwitch, "Close", "CLOSE", MenuKit.Bottom, new Vector2(0, 36), new Vector2(220, 64));
-        MenuKit.Button(panel.Transform, helpSwitch, "Open", "How To Ride", "HOW TO RIDE", MenuKit.Top, new Vector2(0, -340), new Vector2(320, 64)).Colored(MenuKit.SecondaryButton);
-        MenuKit.Button(panel.Transform, gc, "LoadHome", "HOME", MenuKit.Top, new Vector2(0, -420), new Vector2(320, 64)).Colored(MenuKit.Danger);
+        MenuKit.Button(help.Transform, helpSwitch, nameof(PanelSwitch.Close), "CLOSE", MenuKit.Bottom, new Vector2(0, 36), new Vector2(220, 64));
+        MenuKit.Button(panel.Transform, helpSwitch, nameof(PanelSwitch.Open), "How To Ride", "HOW TO RIDE", MenuKit.Top, new Vector2(0, -340), new Vector2(320, 64)).Colored(MenuKit.SecondaryButton);
+        MenuKit.Button(panel.Transform, gc, nameof(GameController.LoadHome), "HOME", MenuKit.Top, new Vector2(0, -420), new Vector2(320, 64)).Colored(MenuKit.Danger);
         help.Transform.Parent!.SetAsLastSibling();
         settings.Transform.SetAsLastSibling();
         over = [help.Transform.Parent!.GameObject, settings.GameObject];

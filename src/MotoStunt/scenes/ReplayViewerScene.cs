@@ -5,10 +5,13 @@ using Engine.Input;
 using Engine.Persistence;
 using Engine.Rendering;
 using Engine.UI;
-using MotoStunt.Content;
 using MotoStunt.Course;
 using MotoStunt.Menus;
 using MotoStunt.Session;
+using MotoStunt.Builders.Bikes;
+using MotoStunt.Builders.Levels;
+using MotoStunt.Builders.Scenery;
+using MotoStunt.Course.Layout;
 using Color = Engine.Rendering.Color;
 
 namespace MotoStunt.Scenes;

@@ -27,7 +27,7 @@ public static class SettingsScreen
         t.Shadow = true;
         for (int p = 0; p < SettingsPages.Count; p++)
         {
-            var tab = MenuKit.Button(panel.Transform, menu, "Tab", p, SettingsPages.Titles[p], MenuKit.Top, new Vector2(-460 + p * 230, -78), new Vector2(216, 42), 20);
+            var tab = MenuKit.Button(panel.Transform, menu, nameof(SettingsMenu.Tab), p, SettingsPages.Titles[p], MenuKit.Top, new Vector2(-460 + p * 230, -78), new Vector2(216, 42), 20);
             menu.Tabs[p] = tab.GetComponent<Image>();
             var page = Ui.CreateRect("Settings Page " + p, panel.Transform, MenuKit.Top, new Vector2(Size.X, Size.Y - 120), new Vector2(0, -110)).GameObject;
             menu.Pages[p] = page;
@@ -35,8 +35,8 @@ public static class SettingsScreen
             else ValuesPage(page.Transform, menu, p);
         }
         menu.Message = Ui.CreateText("Settings Message", panel.Transform, MenuKit.Bottom, new Vector2(1140, 28), new Vector2(0, 64), "", 18, MenuKit.Muted);
-        var reset = MenuKit.Button(panel.Transform, menu, "ResetDefaults", "RESET TO DEFAULTS", MenuKit.Bottom, new Vector2(-160, 16), new Vector2(290, 44), 20);
-        var done = MenuKit.Button(panel.Transform, menu, "Close", "DONE", MenuKit.Bottom, new Vector2(160, 16), new Vector2(290, 44), 22);
+        var reset = MenuKit.Button(panel.Transform, menu, nameof(SettingsMenu.ResetDefaults), "RESET TO DEFAULTS", MenuKit.Bottom, new Vector2(-160, 16), new Vector2(290, 44), 20);
+        var done = MenuKit.Button(panel.Transform, menu, nameof(SettingsMenu.Close), "DONE", MenuKit.Bottom, new Vector2(160, 16), new Vector2(290, 44), 22);
         menu.BottomButtons[0] = reset.GetComponent<Image>();
         menu.BottomButtons[1] = done.GetComponent<Image>();
         return dim.GetComponent<PanelSwitch>()!;
@@ -70,9 +70,9 @@ public static class SettingsScreen
             float y = FirstRow + 110 - i * (RowHeight + 16);
             var row = new SettingsRow { Value = values[i], Cells = new Image[1], Labels = new TextLabel[1] };
             Ui.CreateText("Value " + values[i], page, MenuKit.Top, new Vector2(360, 40), new Vector2(-330, y), SettingsPages.Caption(values[i]), 22, MenuKit.Caption, TextAlignment.MiddleLeft);
-            MenuKit.Button(page, menu, "Less", i + 1, "<", MenuKit.Top, new Vector2(20, y), new Vector2(44, 38), 24).Colored(MenuKit.SecondaryButton);
+            MenuKit.Button(page, menu, nameof(SettingsMenu.Less), i + 1, "<", MenuKit.Top, new Vector2(20, y), new Vector2(44, 38), 24).Colored(MenuKit.SecondaryButton);
             Box(page, menu, row, 0, (i + 1) * 10, 200, y, 280, 38);
-            MenuKit.Button(page, menu, "More", i + 1, ">", MenuKit.Top, new Vector2(380, y), new Vector2(44, 38), 24).Colored(MenuKit.SecondaryButton);
+            MenuKit.Button(page, menu, nameof(SettingsMenu.More), i + 1, ">", MenuKit.Top, new Vector2(380, y), new Vector2(44, 38), 24).Colored(MenuKit.SecondaryButton);
             menu.Rows[p].Add(row);
         }
         if (p == SettingsPages.Pad) menu.Meter = Meter(page, FirstRow + 110 - values.Length * (RowHeight + 16) - 40);
@@ -103,7 +103,7 @@ public static class SettingsScreen
 
     static void Box(Transform page, SettingsMenu menu, SettingsRow row, int slot, int id, float x, float y, float width, float height = RowHeight - 3)
     {
-        var b = MenuKit.Button(page, menu, "Cell", id, "", MenuKit.Top, new Vector2(x, y), new Vector2(width, height), Font).Colored(SettingsMenu.Idle);
+        var b = MenuKit.Button(page, menu, nameof(SettingsMenu.Cell), id, "", MenuKit.Top, new Vector2(x, y), new Vector2(width, height), Font).Colored(SettingsMenu.Idle);
         row.Cells[slot] = b.GetComponent<Image>()!;
         row.Labels[slot] = b.GetComponentInChildren<TextLabel>(true)!;
     }
