@@ -1,12 +1,16 @@
 using System.Numerics;
-using Engine.Core;
+using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
 namespace Engine.Physics;
 
-public sealed partial class PhysicsWorld
+/// <summary>
+/// Ray and sphere casts through Jitter2's broadphase tree, on the layers of a mask, with or without triggers. The world
+/// is brought up to date with the scene before each cast; a cast allocates nothing.
+/// </summary>
+internal sealed partial class PhysicsQueries(World world, BodyRegistry bodies)
 {
     // Query state read by the cached filter delegates, so a cast allocates nothing.
     int queryMask;
@@ -16,9 +20,6 @@ public sealed partial class PhysicsWorld
     JVector queryOrigin, queryDirection;
     float queryMax;
     DynamicTree.RayCastFilterPre? preFilter, collectFilter;
-
-    /// <summary>Whether ray casts report triggers when the call does not say (false: they pass through triggers).</summary>
-    public bool QueriesHitTriggers { get; set; }
 
     bool Accept(IDynamicTreeProxy proxy)
     {
@@ -58,11 +59,10 @@ public sealed partial class PhysicsWorld
         Collider = c,
     };
 
-
     /// <summary>The nearest hit along a ray, skipping one Jitter2 body (a wheel's own vehicle).</summary>
-    internal bool Cast(Vector3 origin, Vector3 direction, float maxDistance, int mask, bool triggers, Jitter2.Dynamics.RigidBody? ignore, out RaycastHit hit)
+    public bool Cast(Vector3 origin, Vector3 direction, float maxDistance, int mask, bool triggers, Jitter2.Dynamics.RigidBody? ignore, out RaycastHit hit)
     {
-        EnsureSynced();
+        bodies.EnsureSynced();
         hit = default;
         float len = direction.Length();
         if (len < 1e-12f || !(maxDistance > 0)) return false;
@@ -72,7 +72,7 @@ public sealed partial class PhysicsWorld
         queryIgnore = ignore;
         preFilter ??= Accept;
         float max = float.IsPositiveInfinity(maxDistance) ? 1e9f : maxDistance;
-        bool found = World.DynamicTree.RayCast(origin.ToJ(), d.ToJ(), max, preFilter, null, out var proxy, out JVector normal, out float lambda);
+        bool found = world.DynamicTree.RayCast(origin.ToJ(), d.ToJ(), max, preFilter, null, out var proxy, out JVector normal, out float lambda);
         queryIgnore = null;
         if (!found || proxy is not RigidBodyShape shape) return false;
         var c = BodyLink.Of(shape);
@@ -82,9 +82,9 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Every collider along a ray, nearest first, one hit each, in a list the caller passes (cleared first).</summary>
-    internal int CastAll(Vector3 origin, Vector3 direction, float maxDistance, int mask, bool triggers, List<RaycastHit> results)
+    public int CastAll(Vector3 origin, Vector3 direction, float maxDistance, int mask, bool triggers, List<RaycastHit> results)
     {
-        EnsureSynced();
+        bodies.EnsureSynced();
         results.Clear();
         float len = direction.Length();
         if (len < 1e-12f || !(maxDistance > 0)) return 0;
@@ -97,7 +97,7 @@ public sealed partial class PhysicsWorld
         queryMax = float.IsPositiveInfinity(maxDistance) ? 1e9f : maxDistance;
         queryAll = results;
         collectFilter ??= Collect;
-        World.DynamicTree.RayCast(queryOrigin, queryDirection, queryMax, collectFilter, null, out _, out _, out _);
+        world.DynamicTree.RayCast(queryOrigin, queryDirection, queryMax, collectFilter, null, out _, out _, out _);
         queryAll = null;
         SortByDistance(results);
         return results.Count;

@@ -3,7 +3,11 @@ using Jitter2.Dynamics;
 
 namespace Engine.Physics;
 
-public sealed partial class PhysicsWorld
+/// <summary>
+/// The pairs of colliders touching (from Jitter2's contact arbiters) and overlapping a trigger (from the narrow phase),
+/// kept in a stable order; once per step it tells each pair's objects what became of it (see <see cref="Deliver"/>).
+/// </summary>
+internal sealed partial class ContactTracker
 {
     // Room made up front for a busy course (crushed chunks drifting through animals' sense volumes, say), so a new
     // contact or trigger overlap rarely grows a table or makes a pair in the middle of a ride.
@@ -16,7 +20,23 @@ public sealed partial class PhysicsWorld
     readonly List<ContactPair> triggers = new(PairRoom);
     readonly Stack<ContactPair> pairPool = NewPairPool();
     readonly List<Arbiter> scratchArbiters = new(PairRoom);
-    long stepCount;
+    readonly ContactMessages messages;
+
+    /// <summary>Handlers for a Jitter2 body's collide events, made once.</summary>
+    public readonly Action<Arbiter> OnBegin, OnEnd;
+
+    public ContactTracker(ContactMessages messages)
+    {
+        this.messages = messages;
+        OnBegin = OnBeginCollide;
+        OnEnd = OnEndCollide;
+    }
+
+    /// <summary>Physics steps begun so far: the number of the step running, or of the last one run.</summary>
+    public long Step { get; private set; }
+
+    /// <summary>Counts in the step about to run.</summary>
+    public void BeginStep() => Step++;
 
     static Stack<ContactPair> NewPairPool()
     {
@@ -101,21 +121,22 @@ public sealed partial class PhysicsWorld
         pair.Arbiters.Remove(arb);
     }
 
-    internal void RecordTrigger(Collider a, Collider b)
+    /// <summary>Notes that a trigger and another collider overlap in the step running.</summary>
+    public void RecordTrigger(Collider a, Collider b)
     {
         var pair = GetPair(triggerIndex, triggers, a, b, out _);
-        pair.LastSeenStep = stepCount;
+        pair.LastSeenStep = Step;
     }
 
     /// <summary>Drops every pair of a collider that stops taking part; it gets no further callbacks.</summary>
-    void ForgetCollider(Collider c)
+    public void ForgetCollider(Collider c)
     {
         Drop(collisionIndex, collisions, c, null);
         Drop(triggerIndex, triggers, c, null);
     }
 
     /// <summary>Drops every contact of a body about to leave the world (Jitter2 sends no end for them).</summary>
-    void ForgetBody(RigidBody body)
+    public void ForgetBody(RigidBody body)
     {
         scratchArbiters.Clear();
         foreach (var kv in arbiters)

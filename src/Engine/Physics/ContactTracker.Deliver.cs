@@ -1,23 +1,19 @@
-using Engine.Core;
-using Jitter2.Dynamics;
-
 namespace Engine.Physics;
 
-public sealed partial class PhysicsWorld
+internal sealed partial class ContactTracker
 {
     readonly List<(ContactPair pair, ContactEvent kind, bool trigger)> events = new(2 * PairRoom);
     readonly List<ContactPair> exited = new(PairRoom), exitedTriggers = new(PairRoom);
-    readonly Collision collision = new();
 
     /// <summary>Diffs this step's pairs against the last step's and calls the hooks: triggers first, then collisions, each by pair order.</summary>
-    void DeliverContacts()
+    public void Deliver()
     {
         events.Clear();
         int keep = 0;
         for (int i = 0; i < triggers.Count; i++)
         {
             var p = triggers[i];
-            if (p.LastSeenStep == stepCount)
+            if (p.LastSeenStep == Step)
             {
                 events.Add((p, p.Fresh ? ContactEvent.Enter : ContactEvent.Stay, true));
                 p.Fresh = false;
@@ -28,7 +24,7 @@ public sealed partial class PhysicsWorld
                 // Neither side can have been tested this step (both asleep or static): the overlap goes on. If a static
                 // side was moved, its sleeping partner is woken so the next step tells whether they still overlap
                 // (a sense volume carried away from a resting crate would otherwise hold the pair for good).
-                if (p.A.MovedAtStep == stepCount || p.B.MovedAtStep == stepCount) { Wake(p.A); Wake(p.B); }
+                if (p.A.MovedAtStep == Step || p.B.MovedAtStep == Step) { Wake(p.A); Wake(p.B); }
                 events.Add((p, ContactEvent.Stay, true));
                 triggers[keep++] = p;
             }
@@ -61,8 +57,8 @@ public sealed partial class PhysicsWorld
             var (p, kind, trigger) = events[i];
             if (trigger)
             {
-                DeliverTrigger(p.A, p.B, kind);
-                DeliverTrigger(p.B, p.A, kind);
+                ContactMessages.DeliverTrigger(p.A, p.B, kind);
+                ContactMessages.DeliverTrigger(p.B, p.A, kind);
             }
             else
             {
@@ -77,75 +73,22 @@ public sealed partial class PhysicsWorld
         events.Clear();
     }
 
-    static bool Receives(GameObject go) => !go.IsDestroyRequested && !go.IsDestroyed && go.ActiveInHierarchy;
-
-    void DeliverTrigger(Collider receiver, Collider other, ContactEvent kind)
-    {
-        int flag = kind switch { ContactEvent.Enter => ContactHooks.TriggerEnter, ContactEvent.Stay => ContactHooks.TriggerStay, _ => ContactHooks.TriggerExit };
-        var own = receiver.GameObject;
-        CallTrigger(own, flag, other);
-        var body = receiver.Link?.Owner?.GameObject;
-        if (body != null && body != own) CallTrigger(body, flag, other);
-    }
-
-    static void CallTrigger(GameObject go, int flag, Collider other)
-    {
-        var list = go.Components;
-        for (int i = 0; i < list.Count; i++)
-        {
-            if (!Receives(go)) return;
-            if (list[i] is not Behaviour b || b.IsDestroyed || (ContactHooks.For(b) & flag) == 0) continue;
-            try
-            {
-                if (flag == ContactHooks.TriggerEnter) b.OnTriggerEnter(other);
-                else if (flag == ContactHooks.TriggerStay) b.OnTriggerStay(other);
-                else b.OnTriggerExit(other);
-            }
-            catch (Exception e) { Runtime.ReportException(e); }
-        }
-    }
-
     void DeliverCollision(ContactPair p, Collider receiver, Collider other, ContactEvent kind)
     {
-        int flag = kind switch { ContactEvent.Enter => ContactHooks.CollisionEnter, ContactEvent.Stay => ContactHooks.CollisionStay, _ => ContactHooks.CollisionExit };
+        int flag = ContactMessages.CollisionFlag(kind);
         var own = receiver.GameObject;
         var body = receiver.Link?.Owner?.GameObject;
-        bool wantsOwn = Wants(own, flag), wantsBody = body != null && body != own && Wants(body, flag);
+        bool wantsOwn = ContactMessages.Wants(own, flag), wantsBody = body != null && body != own && ContactMessages.Wants(body, flag);
         if (!wantsOwn && !wantsBody) return;
         Fill(p, receiver, other, kind);
-        if (wantsOwn) CallCollision(own, flag);
-        if (wantsBody) CallCollision(body!, flag);
-    }
-
-    static bool Wants(GameObject go, int flag)
-    {
-        if (!Receives(go)) return false;
-        var list = go.Components;
-        for (int i = 0; i < list.Count; i++)
-            if (list[i] is Behaviour b && !b.IsDestroyed && (ContactHooks.For(b) & flag) != 0) return true;
-        return false;
-    }
-
-    void CallCollision(GameObject go, int flag)
-    {
-        var list = go.Components;
-        for (int i = 0; i < list.Count; i++)
-        {
-            if (!Receives(go)) return;
-            if (list[i] is not Behaviour b || b.IsDestroyed || (ContactHooks.For(b) & flag) == 0) continue;
-            try
-            {
-                if (flag == ContactHooks.CollisionEnter) b.OnCollisionEnter(collision);
-                else if (flag == ContactHooks.CollisionStay) b.OnCollisionStay(collision);
-                else b.OnCollisionExit(collision);
-            }
-            catch (Exception e) { Runtime.ReportException(e); }
-        }
+        if (wantsOwn) messages.CallCollision(own, flag);
+        if (wantsBody) messages.CallCollision(body!, flag);
     }
 
     /// <summary>Fills the shared collision record as the receiver sees it: the other side, its relative velocity, the contact points.</summary>
     void Fill(ContactPair p, Collider receiver, Collider other, ContactEvent kind)
     {
+        var collision = messages.Collision;
         collision.Collider = other;
         collision.RelativeVelocity = receiver == p.A ? p.RelativeVelocity : -p.RelativeVelocity;
         int n = 0;

@@ -5,7 +5,7 @@ using Jitter2.LinearMath;
 
 namespace Engine.Physics;
 
-public sealed partial class PhysicsWorld
+internal sealed partial class PhysicsQueries
 {
     // A sphere cast with no end still needs a finite sweep.
     const float LongestSweep = 10000f;
@@ -17,9 +17,9 @@ public sealed partial class PhysicsWorld
     bool AcceptSweep(IDynamicTreeProxy proxy) => Accept(proxy);
 
     /// <summary>The nearest collider a sphere meets moving along a direction; one it starts inside is met at distance 0.</summary>
-    internal bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, int mask, bool triggers, out RaycastHit hit)
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, int mask, bool triggers, out RaycastHit hit)
     {
-        EnsureSynced();
+        bodies.EnsureSynced();
         hit = default;
         float len = direction.Length();
         if (len < 1e-12f || !(maxDistance > 0) || !(radius >= 0)) return false;
@@ -31,7 +31,7 @@ public sealed partial class PhysicsWorld
         float max = MathF.Min(maxDistance, LongestSweep);
         var o = origin.ToJ();
         var dj = d.ToJ();
-        if (!World.DynamicTree.SweepCastSphere(radius, o, dj, max, sweepFilter, null, out var proxy, out _, out _, out JVector normal, out float lambda))
+        if (!world.DynamicTree.SweepCastSphere(radius, o, dj, max, sweepFilter, null, out var proxy, out _, out _, out JVector normal, out float lambda))
             return false;
         if (proxy is not RigidBodyShape shape) return false;
         var c = BodyLink.Of(shape);
@@ -41,9 +41,9 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Every collider a moving sphere meets, nearest first, one hit each, in a list the caller passes (cleared first).</summary>
-    internal int SphereCastAll(Vector3 origin, float radius, Vector3 direction, float maxDistance, int mask, bool triggers, List<RaycastHit> results)
+    public int SphereCastAll(Vector3 origin, float radius, Vector3 direction, float maxDistance, int mask, bool triggers, List<RaycastHit> results)
     {
-        EnsureSynced();
+        bodies.EnsureSynced();
         results.Clear();
         float len = direction.Length();
         if (len < 1e-12f || !(maxDistance > 0) || !(radius >= 0)) return 0;
@@ -59,7 +59,7 @@ public sealed partial class PhysicsWorld
         queryAll = results;
         sweepCollectFilter ??= CollectSweep;
         // The filter tests every candidate itself and refuses it, so the tree visits them all.
-        World.DynamicTree.SweepCastSphere(radius, queryOrigin, queryDirection, queryMax, sweepCollectFilter, null, out _, out _, out _, out _, out _);
+        world.DynamicTree.SweepCastSphere(radius, queryOrigin, queryDirection, queryMax, sweepCollectFilter, null, out _, out _, out _, out _, out _);
         queryAll = null;
         SortByDistance(results);
         return results.Count;

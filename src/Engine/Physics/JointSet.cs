@@ -1,35 +1,33 @@
 using System.Numerics;
+using Jitter2;
 using Jitter2.Dynamics;
 
 namespace Engine.Physics;
 
-public sealed partial class PhysicsWorld
+/// <summary>The joints taking part, and their Jitter2 constraints built while both their bodies are in the world.</summary>
+internal sealed class JointSet(World world)
 {
     readonly List<Joint> joints = new();
-    readonly HashSet<long> ignoredPairs = new();
-    readonly Dictionary<long, int> ignoreCounts = new();
 
-    internal void AddJoint(Joint j)
+    public void Add(Joint j)
     {
         if (!joints.Contains(j)) joints.Add(j);
     }
 
-    internal void RemoveJoint(Joint j)
+    public void Remove(Joint j)
     {
         Unbuild(j);
         joints.Remove(j);
     }
 
-    internal void MarkJointDirty(Joint j) => Unbuild(j);
-
-    /// <summary>Sub-steps used while jointed bodies move: chains of light bodies (a ragdoll) need finer steps to hold together.</summary>
-    public const int JointSubsteps = 4;
+    /// <summary>Drops a joint's constraints; the next sync builds them again from its present settings.</summary>
+    public void Invalidate(Joint j) => Unbuild(j);
 
     /// <summary>
-    /// Builds the constraints of joints whose bodies are both in the world, drops those whose bodies went, and steps
-    /// finer while any jointed body moves.
+    /// Builds the constraints of joints whose bodies are both in the world and drops those whose bodies went; returns
+    /// whether any jointed body moves (and so needs finer steps).
     /// </summary>
-    void SyncJoints()
+    public bool Sync()
     {
         bool moving = false;
         for (int i = 0; i < joints.Count; i++)
@@ -38,7 +36,7 @@ public sealed partial class PhysicsWorld
             var own = j.GetComponent<Rigidbody>();
             var other = j.ConnectedBody;
             RigidBody? b2 = j.Participates ? own?.Link?.Body : null;
-            RigidBody? b1 = other == null ? World.NullBody : other.Link?.Body;
+            RigidBody? b1 = other == null ? world.NullBody : other.Link?.Body;
             bool want = b1 != null && b2 != null;
             // Jitter2 keeps anchors relative to the centres of mass: settle them first, and rebuild if one moved.
             if (want) { own!.RefreshMass(); other?.RefreshMass(); }
@@ -53,7 +51,7 @@ public sealed partial class PhysicsWorld
             if (want) Build(j, own!, other, b1!, b2!);
             moving |= want && Moving(b1!) | Moving(b2!);
         }
-        World.SubstepCount = moving ? Math.Max(substeps, JointSubsteps) : substeps;
+        return moving;
     }
 
     static bool Moving(RigidBody b) => b.MotionType == MotionType.Dynamic && b.IsActive;
@@ -87,7 +85,7 @@ public sealed partial class PhysicsWorld
         }
         b2.Orientation = rotation.ToJ();
         b2.Position = (origin + Vector3.Transform(own.CenterOfMass, rotation)).ToJ();
-        try { j.Build(World, b1, b2, origin + Vector3.Transform(j.Anchor, rotation), rotation); }
+        try { j.Build(world, b1, b2, origin + Vector3.Transform(j.Anchor, rotation), rotation); }
         finally
         {
             b2.Position = savedPosition;
@@ -102,27 +100,8 @@ public sealed partial class PhysicsWorld
     void Unbuild(Joint j)
     {
         for (int i = 0; i < j.Constraints.Count; i++)
-            if (j.Constraints[i].IsValid) World.Remove(j.Constraints[i]);
+            if (j.Constraints[i].IsValid) world.Remove(j.Constraints[i]);
         j.Constraints.Clear();
         j.BuiltBody1 = j.BuiltBody2 = null;
     }
-
-    /// <summary>Makes two bodies pass through each other (or collide again); calls nest, so two reasons to ignore need two releases.</summary>
-    public void IgnoreCollision(Rigidbody a, Rigidbody b, bool ignore = true)
-    {
-        if (a == b) return;
-        long key = PairKey(a.Id, b.Id);
-        ignoreCounts.TryGetValue(key, out int n);
-        n = Math.Max(0, n + (ignore ? 1 : -1));
-        if (n == 0) { ignoreCounts.Remove(key); ignoredPairs.Remove(key); }
-        else { ignoreCounts[key] = n; ignoredPairs.Add(key); }
-    }
-
-    /// <summary>Whether two bodies were told to pass through each other.</summary>
-    public bool GetIgnoreCollision(Rigidbody a, Rigidbody b) => ignoredPairs.Contains(PairKey(a.Id, b.Id));
-
-    internal bool BodiesIgnore(Rigidbody? a, Rigidbody? b) =>
-        a != null && b != null && ignoredPairs.Count > 0 && ignoredPairs.Contains(PairKey(a.Id, b.Id));
-
-    static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
 }

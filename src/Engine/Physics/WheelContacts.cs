@@ -2,7 +2,13 @@ using System.Numerics;
 
 namespace Engine.Physics;
 
-public sealed partial class PhysicsWorld
+/// <summary>
+/// A wheel meets the ground through its ray, which makes no contact of its own: the collider a wheel rides is told
+/// of it as if the wheel's body touched it (enter when the first of the body's wheels comes onto it, stay each step,
+/// exit when the last leaves it, is lifted or goes), so a plank or a loop piece that waits for a contact to end sees
+/// the bike ride over it. Only the ridden side is told: the bike keeps hearing only its own body's contacts.
+/// </summary>
+internal sealed class WheelContacts(List<WheelCollider> wheels, ContactMessages messages)
 {
     /// <summary>A collider some wheel rides, with the collider that stands for the wheel's body and where it touches.</summary>
     struct WheelRide
@@ -14,13 +20,8 @@ public sealed partial class PhysicsWorld
 
     readonly List<WheelRide> ridesNow = new(8), ridesBefore = new(8);
 
-    /// <summary>
-    /// A wheel meets the ground through its ray, which makes no contact of its own: the collider a wheel rides is told
-    /// of it as if the wheel's body touched it (enter when the first of the body's wheels comes onto it, stay each step,
-    /// exit when the last leaves it, is lifted or goes), so a plank or a loop piece that waits for a contact to end sees
-    /// the bike ride over it. Only the ridden side is told: the bike keeps hearing only its own body's contacts.
-    /// </summary>
-    void DeliverWheelContacts()
+    /// <summary>Diffs the colliders ridden this step against the last step's and tells each what became of it.</summary>
+    public void Deliver()
     {
         ridesNow.Clear();
         for (int i = 0; i < wheels.Count; i++)
@@ -40,10 +41,10 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < ridesBefore.Count; i++)
         {
             var r = ridesBefore[i];
-            if (IndexOf(ridesNow, r.Key) < 0 && !r.Ground.IsDestroyed) DeliverWheel(r, ContactEvent.Exit);
+            if (IndexOf(ridesNow, r.Key) < 0 && !r.Ground.IsDestroyed) DeliverRide(r, ContactEvent.Exit);
         }
         for (int i = 0; i < ridesNow.Count; i++)
-            DeliverWheel(ridesNow[i], IndexOf(ridesBefore, ridesNow[i].Key) >= 0 ? ContactEvent.Stay : ContactEvent.Enter);
+            DeliverRide(ridesNow[i], IndexOf(ridesBefore, ridesNow[i].Key) >= 0 ? ContactEvent.Stay : ContactEvent.Enter);
         ridesBefore.Clear();
         ridesBefore.AddRange(ridesNow);
     }
@@ -64,13 +65,14 @@ public sealed partial class PhysicsWorld
         return link != null && link.Colliders.Count > 0 ? link.Colliders[0] : null;
     }
 
-    void DeliverWheel(in WheelRide ride, ContactEvent kind)
+    void DeliverRide(in WheelRide ride, ContactEvent kind)
     {
-        int flag = kind switch { ContactEvent.Enter => ContactHooks.CollisionEnter, ContactEvent.Stay => ContactHooks.CollisionStay, _ => ContactHooks.CollisionExit };
+        int flag = ContactMessages.CollisionFlag(kind);
         var own = ride.Ground.GameObject;
         var body = ride.Ground.Link?.Owner?.GameObject;
-        bool wantsOwn = Wants(own, flag), wantsBody = body != null && body != own && Wants(body, flag);
+        bool wantsOwn = ContactMessages.Wants(own, flag), wantsBody = body != null && body != own && ContactMessages.Wants(body, flag);
         if (!wantsOwn && !wantsBody) return;
+        var collision = messages.Collision;
         collision.Collider = ride.WheelSide;
         var groundVelocity = ride.Ground.AttachedRigidbody?.GetPointVelocity(ride.Point) ?? Vector3.Zero;
         collision.RelativeVelocity = ride.Velocity - groundVelocity;
@@ -80,7 +82,7 @@ public sealed partial class PhysicsWorld
             collision.Points[0] = new ContactPoint { Point = ride.Point, Normal = ride.Normal, Separation = 0f };
             collision.ContactCount = 1;
         }
-        if (wantsOwn) CallCollision(own, flag);
-        if (wantsBody) CallCollision(body!, flag);
+        if (wantsOwn) messages.CallCollision(own, flag);
+        if (wantsBody) messages.CallCollision(body!, flag);
     }
 }

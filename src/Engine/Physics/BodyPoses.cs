@@ -2,15 +2,21 @@ using Engine.Core;
 
 namespace Engine.Physics;
 
-public sealed partial class PhysicsWorld
+/// <summary>
+/// What the frame shows of the bodies: between two steps each is drawn blended along its last move, and before the next
+/// steps it is put back at its true pose, parents before children, so the blend never feeds into the physics.
+/// </summary>
+internal sealed class BodyPoses(List<Rigidbody> bodies)
 {
     int deepestBody;
+    float blendFraction;
+    Action<Rigidbody>? blendOne;
 
     /// <summary>
     /// Before the frame's starts and steps: every transform the last frame blended shows its body's true pose again.
     /// One a script wrote meanwhile keeps what the script changed, and the next step carries the body there.
     /// </summary>
-    protected internal override void FrameStart()
+    public void ShowTruePoses()
     {
         int marked = 0;
         for (int i = 0; i < bodies.Count; i++)
@@ -39,7 +45,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>After the frame's steps: bodies the physics moves are shown as far between their last two steps as the clock is.</summary>
-    protected internal override void AfterFixedSteps()
+    public void ShowBlend()
     {
         float fraction = Time.StepFraction;
         int marked = 0;
@@ -63,9 +69,6 @@ public sealed partial class PhysicsWorld
         }
         deepestBody = 0;
     }
-
-    float blendFraction;
-    Action<Rigidbody>? blendOne;
 
     void BlendOne(Rigidbody rb)
     {
