@@ -45,9 +45,8 @@ internal sealed class BodyPoses(List<Rigidbody> bodies)
     }
 
     /// <summary>After the frame's steps: bodies the physics moves are shown as far between their last two steps as the clock is.</summary>
-    public void ShowBlend()
+    public void ShowBlend(float fraction)
     {
-        float fraction = Time.StepFraction;
         int marked = 0;
         for (int i = 0; i < bodies.Count; i++)
         {

@@ -153,7 +153,7 @@ public sealed class PhysicsWorld : EngineSystem, IPointerRaycaster
     protected internal override void FrameStart() => poses.ShowTruePoses();
 
     /// <inheritdoc/>
-    protected internal override void AfterFixedSteps() => poses.ShowBlend();
+    protected internal override void AfterFixedSteps() => poses.ShowBlend(Runtime.Clock.StepFraction);
 
     /// <inheritdoc/>
     protected internal override void Shutdown()

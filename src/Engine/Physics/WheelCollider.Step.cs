@@ -33,7 +33,7 @@ public sealed partial class WheelCollider
         groundBody = null;
         var rb = enabled ? FindBody() : null;
         if (rb == null || rb.IsKinematic) { ClearContact(); return; }
-        var world = PhysicsWorld.Current;
+        var world = PhysicsWorld.Of(this);
         var jb = rb.Link!.Body;
 
         float inertia = MathF.Max(0.5f * Mass * Radius * Radius, 1e-4f);
