@@ -5,9 +5,8 @@ using MotoStunt.Content;
 namespace Bench.Level;
 
 /// <summary>
-/// How long a world's scenery takes to bake when a level scene is first built with a window to draw it, up to every
-/// piece's mesh in hand: cold (first use in the process) and warm; and what it costs a run without a window, which
-/// lays the pieces out but bakes none.
+/// How long a world's scenery takes to bake when a level scene is first built with a window to draw it: cold (first
+/// use in the process) and warm; and what it costs a run without a window, which lays the pieces out but bakes none.
 /// </summary>
 public static class SceneryBench
 {
@@ -28,11 +27,7 @@ public static class SceneryBench
     {
         Runtime.Reset();
         var clock = Stopwatch.StartNew();
-        var root = SceneryBuilder.Build(WorldLook.Green, -700f, 3200f, seed);
-        // A window's first frame asks for every piece's mesh (those baking on worker threads are waited for).
-        var renderers = new List<Engine.Rendering.MeshRenderer>();
-        root.GetComponentsInChildren(renderers, true);
-        foreach (var r in renderers) _ = r.Mesh;
+        SceneryBuilder.Build(WorldLook.Green, -700f, 3200f, seed);
         return clock.Elapsed.TotalMilliseconds;
     }
 }

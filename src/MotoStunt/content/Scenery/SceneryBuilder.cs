@@ -65,12 +65,7 @@ public static class SceneryBuilder
         {
             var go = new GameObject(piece.Name, root.Transform);
             var r = go.AddComponent<MeshRenderer>();
-            if (drawn)
-            {
-                // The pieces bake side by side on worker threads while the level and the bikes are built.
-                piece.BakeAhead();
-                r.MeshWhenAsked(() => piece.Mesh);
-            }
+            if (drawn) r.Mesh = piece.Mesh;
             r.Material = Painted;
             r.DetailLayer = piece.Detail;
         }

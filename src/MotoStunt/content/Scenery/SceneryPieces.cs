@@ -43,9 +43,8 @@ internal sealed class SceneryPieces
 }
 
 /// <summary>
-/// One piece of scenery: where its shapes stand, and the merged mesh made of them, baked on another thread while the
-/// rest of the scene is built or else the first time something asks to draw it. A run without a window never asks,
-/// so it never pays for the vertices.
+/// One piece of scenery: where its shapes stand, and the merged mesh made of them the first time something asks to
+/// draw it. A run without a window never does, so it never pays for the vertices.
 /// </summary>
 internal sealed class SceneryPiece(string name, int detail, List<SceneryPiece.Shape> shapes)
 {
@@ -53,21 +52,14 @@ internal sealed class SceneryPiece(string name, int detail, List<SceneryPiece.Sh
     public readonly record struct Shape(Mesh Mesh, Vector3 At, Quaternion Rotation, Vector3 Scale, Color Color);
 
     Mesh? mesh;
-    Task<Mesh>? baking;
 
     public string Name => name;
 
     /// <summary>The least picture detail the piece is drawn at.</summary>
     public int Detail => detail;
 
-    /// <summary>The merged mesh, kept once baked; waits for a bake under way, bakes here if none is.</summary>
-    public Mesh Mesh => mesh ??= baking != null ? baking.Result : Bake();
-
-    /// <summary>Starts baking the mesh on a worker thread, unless it is baked or baking (call from the game's thread).</summary>
-    public void BakeAhead()
-    {
-        if (mesh == null) baking ??= Task.Run(Bake);
-    }
+    /// <summary>The merged mesh, baked on first use and kept.</summary>
+    public Mesh Mesh => mesh ??= Bake();
 
     Mesh Bake()
     {
