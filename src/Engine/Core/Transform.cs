@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine.Core;
 
@@ -184,6 +185,9 @@ public sealed partial class Transform : Component
 
     static float Div(float a, float b) => b == 0 ? 0 : a / b;
 
+    // The hottest method of a frame: compiled optimised at its first call, as the ahead-of-time copy of its matrix
+    // work runs several times slower and a fresh run would spend its first seconds in it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Refresh()
     {
         if (!worldDirty) return;

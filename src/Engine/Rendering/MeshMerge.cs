@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Engine.Rendering;
 
@@ -9,11 +10,21 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class MeshMerge
 {
-    readonly List<Vector3> positions = new();
-    readonly List<Vector3> normals = new();
-    readonly List<Vector2> uv = new();
-    readonly List<Color> colors = new();
-    readonly List<int> indices = new();
+    readonly List<Vector3> positions;
+    readonly List<Vector3> normals;
+    readonly List<Vector2> uv;
+    readonly List<Color> colors;
+    readonly List<int> indices;
+
+    /// <summary>An empty merge with room for this many vertices and indices before it grows (a bake that knows its size copies nothing twice).</summary>
+    public MeshMerge(int vertexCapacity = 0, int indexCapacity = 0)
+    {
+        positions = new(vertexCapacity);
+        normals = new(vertexCapacity);
+        uv = new(vertexCapacity);
+        colors = new(vertexCapacity);
+        indices = new(indexCapacity);
+    }
 
     /// <summary>Triangles gathered so far.</summary>
     public int TriangleCount => indices.Count / 3;
@@ -27,25 +38,37 @@ public sealed class MeshMerge
         var normalMatrix = Matrix4x4.Transpose(inverse);
         var v = mesh.Vertices;
         var n = mesh.Normals;
-        var t = mesh.Uv;
         var c = mesh.Colors;
+        var p = Grow(positions, v.Length);
+        var nn = Grow(normals, v.Length);
+        var cc = Grow(colors, v.Length);
+        mesh.Uv.CopyTo(Grow(uv, v.Length));
+        bool tinted = mesh.HasColors;
         for (int i = 0; i < v.Length; i++)
         {
-            positions.Add(Vector3.Transform(v[i], place));
+            p[i] = Vector3.Transform(v[i], place);
             var turned = Vector3.TransformNormal(n[i], normalMatrix);
-            normals.Add(turned.LengthSquared() > 1e-20f ? Vector3.Normalize(turned) : Vector3.UnitY);
-            uv.Add(t[i]);
-            colors.Add(mesh.HasColors ? c[i] * color : color);
+            nn[i] = turned.LengthSquared() > 1e-20f ? Vector3.Normalize(turned) : Vector3.UnitY;
+            cc[i] = tinted ? c[i] * color : color;
         }
         bool mirrored = place.GetDeterminant() < 0f;
         var tris = mesh.Triangles;
+        var t = Grow(indices, tris.Length / 3 * 3);
         for (int i = 0; i + 2 < tris.Length; i += 3)
         {
-            indices.Add(offset + tris[i]);
-            indices.Add(offset + (mirrored ? tris[i + 2] : tris[i + 1]));
-            indices.Add(offset + (mirrored ? tris[i + 1] : tris[i + 2]));
+            t[i] = offset + tris[i];
+            t[i + 1] = offset + (mirrored ? tris[i + 2] : tris[i + 1]);
+            t[i + 2] = offset + (mirrored ? tris[i + 1] : tris[i + 2]);
         }
         return this;
+    }
+
+    /// <summary>Lengthens a list by <paramref name="count"/> and gives the new part to fill.</summary>
+    static Span<T> Grow<T>(List<T> list, int count)
+    {
+        int at = list.Count;
+        CollectionsMarshal.SetCount(list, at + count);
+        return CollectionsMarshal.AsSpan(list).Slice(at, count);
     }
 
     /// <summary>Adds a copy of a mesh at a place, a turn and a scale.</summary>
@@ -55,8 +78,13 @@ public sealed class MeshMerge
     /// <summary>The merged mesh (the merge can go on gathering for another).</summary>
     public Mesh Build(string name)
     {
-        var mesh = new Mesh(positions.ToArray(), normals.ToArray(), uv.ToArray(), indices.ToArray()) { Name = name };
-        mesh.SetColors(colors.ToArray(), colors.Count);
+        // Straight from the gathered lists into the mesh's own buffers, in the order the array constructor sets them.
+        var mesh = new Mesh(positions.Count, indices.Count) { Name = name };
+        mesh.SetVertices(CollectionsMarshal.AsSpan(positions), positions.Count);
+        mesh.SetUv(CollectionsMarshal.AsSpan(uv), uv.Count);
+        mesh.SetTriangles(CollectionsMarshal.AsSpan(indices), indices.Count);
+        mesh.SetNormals(CollectionsMarshal.AsSpan(normals), normals.Count);
+        mesh.SetColors(CollectionsMarshal.AsSpan(colors), colors.Count);
         return mesh;
     }
 }

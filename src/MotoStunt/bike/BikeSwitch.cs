@@ -14,6 +14,8 @@ public sealed class BikeSwitch : Behaviour
     {
         for (int i = 0; i < Bikes.Length; i++)
         {
+            // A place left empty is a bike the level did not build.
+            if (Bikes[i] == null) continue;
             var bike = Bikes[i].GetComponent<BikeControl>()!;
             if (i == current)
             {

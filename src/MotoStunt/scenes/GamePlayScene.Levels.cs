@@ -53,10 +53,11 @@ public static partial class GamePlayScene
         }
     }
 
-    /// <summary>Every garage bike waits where the level's layout starts.</summary>
+    /// <summary>Every garage bike built waits where the level's layout starts.</summary>
     static void PlaceAtStart(BikeSwitch bikes, Vector3 start)
     {
-        foreach (var bike in bikes.Bikes) bike.Position = start + new Vector3(0f, BikeBuilder.RideHeight + 0.05f, 0f);
+        foreach (var bike in bikes.Bikes)
+            if (bike != null) bike.Position = start + new Vector3(0f, BikeBuilder.RideHeight + 0.05f, 0f);
     }
 
     /// <summary>The level the level selection stored for this world; anything outside 1..10 plays level 1.</summary>

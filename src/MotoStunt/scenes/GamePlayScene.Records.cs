@@ -5,6 +5,7 @@ using Engine.Host;
 using Engine.Input;
 using Engine.Persistence;
 using MotoStunt.Bike;
+using MotoStunt.Builders.Bikes;
 using MotoStunt.Course;
 using MotoStunt.Platform;
 using MotoStunt.Session;
@@ -98,7 +99,7 @@ public static partial class GamePlayScene
     /// hidden it ("Race your ghost" shows it anyway, that once): a translucent copy of the bike it was ridden on,
     /// and its time difference under the countdown.
     /// </summary>
-    static void RideWithGhost(GameController gc, RunClock clock, BikeSwitch bikes, string world, int level, bool checking)
+    static void RideWithGhost(GameController gc, RunClock clock, BikeSwitch bikes, int chosen, string world, int level, bool checking)
     {
         bool race = PlayerPrefs.GetInt(RunKeys.RaceGhost) == 1;
         if (race) PlayerPrefs.DeleteKey(RunKeys.RaceGhost);
@@ -112,7 +113,7 @@ public static partial class GamePlayScene
             return;
         }
         if (best.Bike < 0 || best.Bike >= bikes.Bikes.Length) return;
-        var puppet = PosePuppet.Build("Ghost", best, bikes.Bikes[best.Bike], GhostRider.GhostMaterial());
+        var puppet = PosePuppet.Build("Ghost", best, GarageBikes.Hidden(bikes, best.Bike, chosen), GhostRider.GhostMaterial());
         if (puppet == null)
         {
             Log.Info("no ghost for " + world + " " + level.ToString(CultureInfo.InvariantCulture) + ": its poses do not fit the bike");

@@ -19,9 +19,16 @@ public static partial class GamePlayScene
 
     static readonly Dictionary<(int, MusicMood), AudioClip> Music = new();
 
-    /// <summary>The world's music, made once per run: every attempt at a level rebuilds the scene, the tune stays the same.</summary>
+    static AudioClip? unheard;
+
+    /// <summary>
+    /// The world's music, made once per run: every attempt at a level rebuilds the scene, the tune stays the same.
+    /// A run without a window has no one to hear it and plays a silent loop instead of spending a tenth of a second
+    /// composing one.
+    /// </summary>
     static AudioClip LevelMusic(int seed, MusicMood mood)
     {
+        if (Application.IsHeadless) return unheard ??= new AudioClip("music (unheard)", new float[1], loopable: true);
         if (!Music.TryGetValue((seed, mood), out var clip)) Music[(seed, mood)] = clip = Synth.MusicBed(seed, mood);
         return clip;
     }

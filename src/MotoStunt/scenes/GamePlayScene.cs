@@ -75,7 +75,7 @@ public static partial class GamePlayScene
         DrivingControls(controller, cameraObject, bike);
         GarageBikes.Ride(bikeSwitch, chosen, cameraObject);
         WatchForFalls(controller, bike);
-        RideWithGhost(controller, clock, bikeSwitch, look.Name, level.Number, checking != null);
+        RideWithGhost(controller, clock, bikeSwitch, chosen, look.Name, level.Number, checking != null);
     }
 
     /// <summary>The traffic light shows red under the intro dialogs and counts in only when the rider starts.</summary>

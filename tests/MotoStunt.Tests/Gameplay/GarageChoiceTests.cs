@@ -28,7 +28,7 @@ public class GarageChoiceTests : GameTest
     [InlineData(3, 4, 2, 3, 4, 2)]
     [InlineData(7, 3, 0, 0, 3, 0)]   // no such bike: the first
     [InlineData(-1, 99, -5, 0, 0, 0)] // nothing in range: the first bike in its own colour and the first skin
-    public void The_stored_bike_rides_dressed_as_stored_and_the_others_stay_hidden(int bikeIndex, int colour, int skin, int rides, int wornColour, int wornSkin)
+    public void The_stored_bike_rides_dressed_as_stored_and_the_others_are_not_built(int bikeIndex, int colour, int skin, int rides, int wornColour, int wornSkin)
     {
         PlayerPrefs.SetString(ProgressKeys.Mode, ProgressKeys.Green);
         PlayerPrefs.SetInt(ProgressKeys.SelectedCArs, bikeIndex);
@@ -39,12 +39,10 @@ public class GarageChoiceTests : GameTest
 
         Assert.Equal(BikeModel.All.Length, bikes.Bikes.Length);
         for (int i = 0; i < bikes.Bikes.Length; i++)
-        {
-            var go = bikes.Bikes[i].GameObject;
-            Assert.Equal(i == rides, go.ActiveInHierarchy);
-            Assert.Equal(i == rides, go.Tag == GameController.VehicleTag);
-        }
+            if (i != rides) Assert.Null(bikes.Bikes[i]);
         var ride = bikes.Bikes[rides].GameObject;
+        Assert.True(ride.ActiveInHierarchy);
+        Assert.Single(GameObject.FindObjectsOfType<BikeControl>());
         Assert.Same(ride, GameObject.FindWithTag(GameController.VehicleTag));
 
         var wanted = BikeColours.ChoicesFor(BikeModel.All[rides])[wornColour];
@@ -66,7 +64,7 @@ public class GarageChoiceTests : GameTest
         GameObject.Find("GameController")!.GetComponent<RideGate>()!.StartRide();
         Assert.True(control.activeControl);
         for (int i = 0; i < bikes.Bikes.Length; i++)
-            if (i != 2) Assert.False(bikes.Bikes[i].GetComponent<BikeControl>()!.activeControl);
+            if (i != 2) Assert.Null(bikes.Bikes[i]);
     }
 
     static void Tap(string name) => GameObject.FindIncludingInactive(name)!.GetComponent<Engine.UI.Button>()!.Clicked.Invoke();

@@ -9,9 +9,9 @@ using MotoStunt.Session;
 namespace MotoStunt.Builders.Bikes;
 
 /// <summary>
-/// The garage's bikes in a ride: every bike of the garage waits on the start line under the bike switcher; the one
-/// chosen in the garage is shown and tagged as the vehicle, the others stay hidden, each dressed in the garage's
-/// stored colour and rider skin.
+/// The garage's bikes in a ride: the one chosen in the garage waits on the start line under the bike switcher, tagged
+/// as the vehicle and dressed in the garage's stored colour and rider skin; the others are built only when a ghost
+/// rides one of them.
 /// </summary>
 public static class GarageBikes
 {
@@ -19,26 +19,41 @@ public static class GarageBikes
     static readonly Vector3 StartLine = new(0f, BikeBuilder.RideHeight + 0.05f, 0f);
 
     /// <summary>
-    /// Builds every bike under a new bike switcher; the chosen one (a stored index out of range means the first) is
-    /// returned. Call <see cref="Ride"/> once the riders are connected.
+    /// Builds the chosen bike (a stored index out of range means the first) under a new bike switcher, whose other
+    /// places stay empty, and returns it. Call <see cref="Ride"/> once the rider is connected.
     /// </summary>
     public static GameObject Build(out BikeSwitch bikeSwitch, out int chosen)
     {
         bikeSwitch = new GameObject("BikeSwitch").AddComponent<BikeSwitch>();
         chosen = ChosenBike(BikeModel.All.Length);
         var roots = new Transform[BikeModel.All.Length];
-        for (int i = 0; i < roots.Length; i++)
-        {
-            var model = BikeModel.All[i];
-            var bike = BikeBuilder.Build(model, i == chosen ? "Bike" : "Bike " + model.Name, StartLine, Quaternion.Identity);
-            bike.GetComponent<BikeControl>()!.controlMode = ControlMode.touch;
-            bike.AddComponent<BikeRecovery>();
-            if (i == chosen) bike.Tag = GameController.VehicleTag;
-            else bike.SetActive(false);
-            roots[i] = bike.Transform;
-        }
+        var bike = BuildBike(chosen, "Bike", StartLine);
+        bike.Tag = GameController.VehicleTag;
+        roots[chosen] = bike.Transform;
         bikeSwitch.Bikes = roots;
-        return roots[chosen].GameObject;
+        return bike;
+    }
+
+    /// <summary>A garage bike as the level rides it, under a name, at a place.</summary>
+    static GameObject BuildBike(int index, string name, Vector3 at)
+    {
+        var bike = BikeBuilder.Build(BikeModel.All[index], name, at, Quaternion.Identity);
+        bike.GetComponent<BikeControl>()!.controlMode = ControlMode.touch;
+        bike.AddComponent<BikeRecovery>();
+        return bike;
+    }
+
+    /// <summary>
+    /// The switcher's bike at <paramref name="index"/>, built hidden beside the chosen one and dressed from the garage
+    /// if it was not built yet (a ghost of a ride on another bike is shaped after it).
+    /// </summary>
+    public static Transform Hidden(BikeSwitch bikes, int index, int chosen)
+    {
+        if (bikes.Bikes[index] is { } built) return built;
+        var bike = BuildBike(index, "Bike " + BikeModel.All[index].Name, bikes.Bikes[chosen].Position);
+        bike.SetActive(false);
+        DressFromGarage(bike, BikeModel.All[index]);
+        return bikes.Bikes[index] = bike.Transform;
     }
 
     /// <summary>The bike the garage stored; anything outside the garage's bikes falls back to the first.</summary>
@@ -48,10 +63,10 @@ public static class GarageBikes
         return stored >= 0 && stored < count ? stored : 0;
     }
 
-    /// <summary>Dresses the bikes (their riders are on by now) and hands the chosen one and the follow camera to each other.</summary>
+    /// <summary>Dresses the chosen bike (its rider is on by now) and hands it and the follow camera to each other.</summary>
     public static void Ride(BikeSwitch bikeSwitch, int chosen, GameObject cameraObject)
     {
-        for (int i = 0; i < bikeSwitch.Bikes.Length; i++) DressFromGarage(bikeSwitch.Bikes[i].GameObject, BikeModel.All[i]);
+        DressFromGarage(bikeSwitch.Bikes[chosen].GameObject, BikeModel.All[chosen]);
         bikeSwitch.MyCamera = cameraObject.Transform;
         bikeSwitch.CurrentBikeActive(chosen);
     }

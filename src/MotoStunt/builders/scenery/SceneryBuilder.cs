@@ -32,8 +32,8 @@ public static class SceneryBuilder
     static readonly Mesh Peak = Primitives.Cone(1f, 1f, 10);
     static readonly Material Painted = new("scenery");
 
-    /// <summary>Baked stretches by world and extent: every attempt at a level rebuilds the scene, the scenery never changes.</summary>
-    static readonly Dictionary<(WorldLook, float, float, int), List<(string Name, Mesh Mesh, int Detail)>> Baked = new();
+    /// <summary>Laid-out pieces by world and extent: every attempt at a level rebuilds the scene, the scenery never changes.</summary>
+    static readonly Dictionary<(WorldLook, float, float, int), List<SceneryPiece>> Laid = new();
 
     /// <summary>Shares of the roadside's trees and rocks at each picture detail (the fence is always whole).</summary>
     static readonly float[] DetailShares = { 0.45f, 0.75f };
@@ -41,32 +41,34 @@ public static class SceneryBuilder
     /// <summary>
     /// Builds the world's scenery from <paramref name="fromZ"/> to <paramref name="toZ"/>; the same seed lays it out
     /// the same way. Each roadside piece comes in detail layers, so a lower picture detail leaves trees and rocks out
-    /// at once, the others standing where they stood.
+    /// at once, the others standing where they stood. Without a window the pieces stand undrawn and their meshes are
+    /// never baked: nothing collides with them, so a ride goes the same either way.
     /// </summary>
     public static GameObject Build(WorldLook look, float fromZ, float toZ, int seed)
     {
         var root = new GameObject("Scenery");
         Fields(root.Transform, look, fromZ, toZ);
-        if (!Baked.TryGetValue((look, fromZ, toZ, seed), out var stretches))
+        if (!Laid.TryGetValue((look, fromZ, toZ, seed), out var pieces))
         {
-            stretches = new List<(string, Mesh, int)>();
+            pieces = new List<SceneryPiece>();
             var random = new Random(seed);
             var roadside = new SceneryPieces(PieceLength, RoadsideBands);
             var hills = new SceneryPieces(HillPieceLength);
             for (float z = fromZ; z < toZ; z += Stretch) Near(roadside, look, z, random);
             for (float z = fromZ; z < toZ; z += HillStretch) Hills(hills, look, z, random);
-            roadside.Build("Roadside", stretches);
-            hills.Build("Hills", stretches);
-            stretches.Add(("Mountains", Mountains(look, fromZ, toZ, random), 0));
-            Baked[(look, fromZ, toZ, seed)] = stretches;
+            roadside.Build("Roadside", pieces);
+            hills.Build("Hills", pieces);
+            pieces.Add(Mountains(look, fromZ, toZ, random));
+            Laid[(look, fromZ, toZ, seed)] = pieces;
         }
-        foreach (var (name, mesh, detail) in stretches)
+        bool drawn = !Application.IsHeadless;
+        foreach (var piece in pieces)
         {
-            var go = new GameObject(name, root.Transform);
+            var go = new GameObject(piece.Name, root.Transform);
             var r = go.AddComponent<MeshRenderer>();
-            r.Mesh = mesh;
+            if (drawn) r.Mesh = piece.Mesh;
             r.Material = Painted;
-            r.DetailLayer = detail;
+            r.DetailLayer = piece.Detail;
         }
         return root;
     }
@@ -169,18 +171,18 @@ public static class SceneryBuilder
     }
 
     /// <summary>A range of mountains either side, far enough to fade into the haze, with white peaks.</summary>
-    static Mesh Mountains(WorldLook look, float fromZ, float toZ, Random random)
+    static SceneryPiece Mountains(WorldLook look, float fromZ, float toZ, Random random)
     {
-        var m = new MeshMerge();
+        var m = new List<SceneryPiece.Shape>();
         for (int side = -1; side <= 1; side += 2)
             for (float z = fromZ; z < toZ + 300f; z += 90f + 60f * (float)random.NextDouble())
             {
                 float height = 70f + 90f * (float)random.NextDouble(), width = height * (0.9f + 0.5f * (float)random.NextDouble());
                 var at = new Vector3(side * (260f + 140f * (float)random.NextDouble()), height / 2f - 5f, z);
-                m.Add(Peak, at, Quaternion.Identity, new Vector3(width, height, width), look.Mountain);
+                m.Add(new(Peak, at, Quaternion.Identity, new Vector3(width, height, width), look.Mountain));
                 float cap = 0.32f;
-                m.Add(Peak, at + new Vector3(0f, height * (0.5f - cap / 2f) + 0.3f, 0f), Quaternion.Identity, new Vector3(width * cap * 1.04f, height * cap, width * cap * 1.04f), look.Peak);
+                m.Add(new(Peak, at + new Vector3(0f, height * (0.5f - cap / 2f) + 0.3f, 0f), Quaternion.Identity, new Vector3(width * cap * 1.04f, height * cap, width * cap * 1.04f), look.Peak));
             }
-        return m.Build("mountains");
+        return new SceneryPiece("Mountains", 0, m);
     }
 }
