@@ -17,18 +17,14 @@ public sealed class AnimalHitBox : Behaviour
     /// <summary>A heavy animal: riding into it throws the rider, as a wall would.</summary>
     public bool throwsRider;
 
-    static readonly List<AnimalHitBox> inPlay = new();
-    static Runtime? inPlayRun;
+    /// <summary>The animals in play in one run: each run keeps its own register.</summary>
+    sealed class AnimalsOfRun : EngineSystem
+    {
+        public readonly List<AnimalHitBox> InPlay = new();
+    }
 
     /// <summary>The animals in play in the running game, for the chargers that trample them.</summary>
-    internal static List<AnimalHitBox> InPlay
-    {
-        get
-        {
-            if (inPlayRun != Runtime.Current) { inPlay.Clear(); inPlayRun = Runtime.Current; }
-            return inPlay;
-        }
-    }
+    internal static List<AnimalHitBox> InPlay => Runtime.Current.GetSystem<AnimalsOfRun>().InPlay;
 
     protected override void OnEnable() => InPlay.Add(this);
 

@@ -13,18 +13,19 @@ public sealed class AdBreakTests : GameTest
 {
     public AdBreakTests()
     {
-        AdService.Reset();
-        AdService.ReadyDelay = TimeSpan.Zero;
         GameScenes.Register(Runtime.Current);
         PlayerPrefs.SetString(ProgressKeys.Mode, ProgressKeys.Green);
         PlayerPrefs.SetInt(ProgressKeys.Rate, 1);
-        SceneManager.LoadScene(SceneNames.Bootstrap);
+        Runtime.Current.LoadSceneNow(Runtime.Current.SceneIndex(SceneNames.Bootstrap));
+        Service.ReadyDelay = TimeSpan.Zero;
         Frames(3);
-        for (int i = 0; i < 200 && !AdService.IsAdLoaded; i++) Thread.Sleep(5);
-        Assert.True(AdService.IsAdLoaded);
+        for (int i = 0; i < 200 && !Service.IsAdLoaded; i++) Thread.Sleep(5);
+        Assert.True(Service.IsAdLoaded);
     }
 
     static GameObject HouseAd => GameObject.FindIncludingInactive("House Ad")!;
+
+    static AdService Service => GameObject.FindWithTag(AdWarmupTimer.AdManagerTag)!.GetComponent<AdService>()!;
 
     static void LeaveResultsBy(string button)
     {
@@ -47,7 +48,7 @@ public sealed class AdBreakTests : GameTest
         HouseAd.Transform.Find("House Ad Card/Close")!.GetComponent<Button>()!.Clicked.Invoke();
         Assert.False(HouseAd.ActiveSelf);
 
-        for (int i = 0; i < 200 && !AdService.IsAdLoaded; i++) { AdService.Request(); Thread.Sleep(5); }
+        for (int i = 0; i < 200 && !Service.IsAdLoaded; i++) { Service.Request(); Thread.Sleep(5); }
         LeaveResultsBy("RefreshButton_OnClickListener");
         Assert.False(HouseAd.ActiveSelf, "a second ad right after the first");
     }

@@ -60,10 +60,8 @@ public static class RiderPoses
         .Set(B.Neck, 0f, 0f, 9f).Set(B.Head, 0f, 6f, 10f)
         .MoveHips(new Vector3(0.05f, 0f, 0f));
 
-    static AnimatorController? controller;
-
-    /// <summary>The controller every rider shares; its parameters are "speed", "right" and "grounded".</summary>
-    public static AnimatorController Controller => controller ??= Make();
+    /// <summary>The controller every rider shares (each animator keeps its own state); its parameters are "speed", "right" and "grounded".</summary>
+    public static readonly AnimatorController Controller = Make();
 
     static AnimatorController Make()
     {
