@@ -146,7 +146,7 @@ public sealed partial class Animator : Component
     {
         if (registered) return;
         registered = true;
-        Runtime.Current.GetSystem<AnimationSystem>().Add(this);
+        Runtime.GetSystem<AnimationSystem>().Add(this);
     }
 
     /// <inheritdoc/>
@@ -154,7 +154,7 @@ public sealed partial class Animator : Component
     {
         if (!registered) return;
         registered = false;
-        Runtime.Current.FindSystem<AnimationSystem>()?.Remove(this);
+        Runtime.FindSystem<AnimationSystem>()?.Remove(this);
     }
 
     /// <inheritdoc/>

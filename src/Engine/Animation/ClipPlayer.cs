@@ -145,7 +145,7 @@ public sealed class ClipPlayer : Component
         if (!registered)
         {
             registered = true;
-            Runtime.Current.GetSystem<AnimationSystem>().Add(this);
+            Runtime.GetSystem<AnimationSystem>().Add(this);
         }
         autoPending = true;
     }
@@ -155,7 +155,7 @@ public sealed class ClipPlayer : Component
     {
         if (!registered) return;
         registered = false;
-        Runtime.Current.FindSystem<AnimationSystem>()?.Remove(this);
+        Runtime.FindSystem<AnimationSystem>()?.Remove(this);
     }
 
     /// <inheritdoc/>

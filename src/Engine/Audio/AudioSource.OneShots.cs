@@ -15,7 +15,7 @@ public sealed partial class AudioSource
         ArgumentNullException.ThrowIfNull(oneShot);
         if (!Awoken || !IsActiveAndEnabled) return;
         float scale = float.IsNaN(volumeScale) ? 0f : Math.Max(0f, volumeScale);
-        var handle = AudioSystem.Mixer.Play(oneShot, Bus, OneShotParameters(scale));
+        var handle = Mixer.Play(oneShot, Bus, OneShotParameters(scale));
         if (!handle.IsValid) return;
         int slot = FreeOneShotSlot();
         oneShots[slot] = handle;
@@ -27,7 +27,7 @@ public sealed partial class AudioSource
     int FreeOneShotSlot()
     {
         for (int i = 0; i < TrackedOneShots; i++)
-            if (!AudioSystem.Mixer.IsActive(oneShots[i])) return i;
+            if (!Mixer.IsActive(oneShots[i])) return i;
         int oldest = nextOneShot;
         nextOneShot = (nextOneShot + 1) % TrackedOneShots;
         return oldest;
@@ -38,7 +38,7 @@ public sealed partial class AudioSource
         for (int i = 0; i < TrackedOneShots; i++)
         {
             if (!oneShots[i].IsValid) continue;
-            if (!AudioSystem.Mixer.Update(oneShots[i], OneShotParameters(oneShotScales[i]))) oneShots[i] = VoiceHandle.None;
+            if (!Mixer.Update(oneShots[i], OneShotParameters(oneShotScales[i]))) oneShots[i] = VoiceHandle.None;
         }
     }
 
@@ -46,7 +46,7 @@ public sealed partial class AudioSource
     {
         for (int i = 0; i < TrackedOneShots; i++)
         {
-            if (oneShots[i].IsValid) AudioSystem.Mixer.Stop(oneShots[i]);
+            if (oneShots[i].IsValid) Mixer.Stop(oneShots[i]);
             oneShots[i] = VoiceHandle.None;
         }
     }

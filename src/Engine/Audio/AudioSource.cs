@@ -67,18 +67,21 @@ public sealed partial class AudioSource : Component
     /// <inheritdoc/>
     public override bool IsActiveAndEnabled => enabled && base.IsActiveAndEnabled;
 
+    // The mixer of the run the source's object belongs to.
+    Mixer Mixer => Runtime.Service<AudioService>().Mixer;
+
     /// <summary>Whether the clip is playing: started, not stopped or paused, and (unless looping) not past its end. One-shots do not count.</summary>
-    public bool IsPlaying => !paused && AudioSystem.Mixer.IsActive(voice);
+    public bool IsPlaying => !paused && Mixer.IsActive(voice);
 
     /// <summary>How far into the clip playback is, in seconds (as of the mixer's last render).</summary>
-    public float PlaybackTime => AudioSystem.Mixer.Time(voice);
+    public float PlaybackTime => Mixer.Time(voice);
 
     /// <summary>Plays the clip from its start (restarting it if it was playing); does nothing without a clip or while disabled.</summary>
     public void Play()
     {
         StopClip();
         if (clip == null || !Awoken || !IsActiveAndEnabled) return;
-        voice = AudioSystem.Mixer.Play(clip, Bus, ClipParameters());
+        voice = Mixer.Play(clip, Bus, ClipParameters());
     }
 
     /// <summary>Stops the clip and every one-shot.</summary>
@@ -93,7 +96,7 @@ public sealed partial class AudioSource : Component
     {
         if (paused || !voice.IsValid) return;
         paused = true;
-        AudioSystem.Mixer.Update(voice, ClipParameters());
+        Mixer.Update(voice, ClipParameters());
     }
 
     /// <summary>Resumes a paused clip.</summary>
@@ -101,7 +104,7 @@ public sealed partial class AudioSource : Component
     {
         if (!paused) return;
         paused = false;
-        AudioSystem.Mixer.Update(voice, ClipParameters());
+        Mixer.Update(voice, ClipParameters());
     }
 
     VoiceParameters ClipParameters() => new(volume, pitch, loop, mute, paused);
@@ -115,7 +118,7 @@ public sealed partial class AudioSource : Component
 
     void StopClip()
     {
-        if (voice.IsValid) AudioSystem.Mixer.Stop(voice);
+        if (voice.IsValid) Mixer.Stop(voice);
         voice = VoiceHandle.None;
         paused = false;
     }
@@ -125,12 +128,12 @@ public sealed partial class AudioSource : Component
     {
         if (!dirty) return;
         dirty = false;
-        if (voice.IsValid && !AudioSystem.Mixer.Update(voice, ClipParameters())) voice = VoiceHandle.None;
+        if (voice.IsValid && !Mixer.Update(voice, ClipParameters())) voice = VoiceHandle.None;
         UpdateOneShots();
     }
 
     /// <inheritdoc/>
-    protected internal override void Attached() => Runtime.Current.GetSystem<AudioSourceSystem>().Add(this);
+    protected internal override void Attached() => Runtime.GetSystem<AudioSourceSystem>().Add(this);
 
     /// <inheritdoc/>
     protected internal override void Activated()
@@ -145,6 +148,6 @@ public sealed partial class AudioSource : Component
     protected internal override void Removed()
     {
         Stop();
-        Runtime.Current.FindSystem<AudioSourceSystem>()?.Remove(this);
+        Runtime.FindSystem<AudioSourceSystem>()?.Remove(this);
     }
 }

@@ -16,9 +16,9 @@ internal sealed class AudioSourceSystem : EngineSystem
 
     protected internal override void PostLateUpdate()
     {
-        FrameProfiler.End(FramePhase.LateUpdates);
+        Runtime.Profile.End(FramePhase.LateUpdates);
         for (int i = 0; i < sources.Count; i++) sources[i].PushParameters();
-        AudioSystem.Update(Time.UnscaledDeltaTime);
+        Runtime.Service<AudioService>().Update(Runtime.Clock.UnscaledDeltaTime, Runtime.Application.HasFocus);
     }
 
     protected internal override void Shutdown()

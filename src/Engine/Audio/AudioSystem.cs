@@ -1,70 +1,39 @@
-using System.Runtime.CompilerServices;
 using Engine.Core;
 
 namespace Engine.Audio;
 
-/// <summary>
-/// The engine's audio entry point: the one mixer every source plays through, the player's volume settings,
-/// and the output the host chose (a sound device or the null output). Until the host starts it, audio runs
-/// on the null output with default volumes, so sources work in tests and tools without any set-up.
-/// </summary>
+/// <summary>The audio of the run on this thread (see <see cref="AudioService"/>).</summary>
 public static class AudioSystem
 {
-    /// <summary>The mixer every <see cref="AudioSource"/> plays through.</summary>
-    public static Mixer Mixer { get; } = new();
+    static AudioService Service => Runtime.Current.Service<AudioService>();
 
-    // After the mixer: static initialisers run in the order they are written.
-    static IAudioOutput output = new NullAudioOutput(Mixer);
+    /// <summary>The mixer every <see cref="AudioSource"/> plays through.</summary>
+    public static Mixer Mixer => Service.Mixer;
 
     /// <summary>The player's volumes; applied to the mixer every frame.</summary>
-    public static AudioSettings Settings { get; private set; } = AudioSettings.InMemory();
+    public static AudioSettings Settings => Service.Settings;
 
     /// <summary>Where the sound goes now.</summary>
-    public static IAudioOutput Output => output;
+    public static IAudioOutput Output => Service.Output;
 
     /// <summary>Silences all sound (voices keep running); the host may set it, for example while paused in a menu.</summary>
-    public static bool Muted { get; set; }
+    public static bool Muted { get => Service.Muted; set => Service.Muted = value; }
 
     /// <summary>Whether sound is silenced while the window has no focus.</summary>
-    public static bool MuteWithoutFocus { get; set; } = true;
+    public static bool MuteWithoutFocus { get => Service.MuteWithoutFocus; set => Service.MuteWithoutFocus = value; }
 
     /// <summary>Starts audio without a device (headless runs): volumes from the directory's settings file if one is given.</summary>
-    public static void StartHeadless(string? settingsDirectory = null) =>
-        Start(new NullAudioOutput(Mixer), LoadSettings(settingsDirectory));
+    public static void StartHeadless(string? settingsDirectory = null) => Service.StartHeadless(settingsDirectory);
 
     /// <summary>Starts audio on the sound device, falling back to the null output (with one warning) when there is none.</summary>
-    public static void StartWithDevice(string? settingsDirectory = null) =>
-        Start(OpenDevice(), LoadSettings(settingsDirectory));
+    public static void StartWithDevice(string? settingsDirectory = null) => Service.StartWithDevice(settingsDirectory);
 
     /// <summary>Starts audio on an output built for <see cref="Mixer"/>, with the given settings; replaces the previous output.</summary>
-    public static void Start(IAudioOutput newOutput, AudioSettings settings)
-    {
-        var old = output;
-        output = newOutput;
-        Settings = settings;
-        Mixer.Apply(settings);
-        if (!ReferenceEquals(old, newOutput)) old.Dispose();
-    }
+    public static void Start(IAudioOutput newOutput, AudioSettings settings) => Service.Start(newOutput, settings);
 
     /// <summary>Stops every voice and closes the device; audio goes on with the null output.</summary>
-    public static void Shutdown()
-    {
-        Mixer.StopAll();
-        Start(new NullAudioOutput(Mixer), Settings);
-    }
+    public static void Shutdown() => Service.Shutdown();
 
     /// <summary>Once a frame on the game thread: applies volumes and mute, and lets the output advance.</summary>
-    public static void Update(float unscaledDeltaSeconds)
-    {
-        Mixer.Apply(Settings);
-        Mixer.Muted = Muted || (MuteWithoutFocus && !Application.HasFocus);
-        output.Update(unscaledDeltaSeconds);
-    }
-
-    static AudioSettings LoadSettings(string? directory) =>
-        directory == null ? AudioSettings.InMemory() : AudioSettings.Load(directory);
-
-    // Kept out of line so that merely calling into this class never loads raylib: only this method names it.
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    static IAudioOutput OpenDevice() => RaylibAudioOutput.Open(Mixer);
+    public static void Update(float unscaledDeltaSeconds) => Service.Update(unscaledDeltaSeconds, Application.HasFocus);
 }

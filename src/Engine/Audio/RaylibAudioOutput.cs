@@ -11,7 +11,8 @@ namespace Engine.Audio;
 /// </summary>
 public sealed unsafe class RaylibAudioOutput : IAudioOutput
 {
-    // raylib's callback carries no context, so the mixer it feeds is kept here; one device stream at a time.
+    // raylib's callback carries no context and the process has one sound device, so the mixer it feeds is kept here:
+    // the first run to open the device claims it atomically, others (runs side by side) play silent.
     static Mixer? feeding;
 
     AudioStream stream;
@@ -25,7 +26,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
     /// </summary>
     public static IAudioOutput Open(Mixer mixer)
     {
-        if (Volatile.Read(ref feeding) != null)
+        if (Interlocked.CompareExchange(ref feeding, mixer, null) != null)
         {
             Log.Warning("audio: the sound device is already open; this mixer runs silent");
             return new NullAudioOutput(mixer);
@@ -33,6 +34,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
         OpenDeviceQuietly();
         if (!Raylib.IsAudioDeviceReady())
         {
+            Volatile.Write(ref feeding, null);
             Log.Warning("audio: no sound device could be opened; running silent");
             return new NullAudioOutput(mixer);
         }
@@ -40,10 +42,10 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
         if (!Raylib.IsAudioStreamValid(stream))
         {
             Raylib.CloseAudioDevice();
+            Volatile.Write(ref feeding, null);
             Log.Warning("audio: the sound device refused a stereo float stream; running silent");
             return new NullAudioOutput(mixer);
         }
-        Volatile.Write(ref feeding, mixer);
         Raylib.SetAudioStreamCallback(stream, &Fill);
         Raylib.PlayAudioStream(stream);
         Log.Info("audio: sound device open");

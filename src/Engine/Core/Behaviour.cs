@@ -19,7 +19,7 @@ public abstract partial class Behaviour : Component
         {
             if (enabled == value) return;
             enabled = value;
-            if (Awoken) Runtime.Current.RefreshEnabled(this);
+            if (Awoken) GameObject.Runtime.RefreshEnabled(this);
         }
     }
 

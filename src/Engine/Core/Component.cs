@@ -6,6 +6,9 @@ public abstract class Component
     /// <summary>The object this component is attached to.</summary>
     public GameObject GameObject { get; internal set; } = null!;
 
+    /// <summary>The run the component's object belongs to.</summary>
+    internal Runtime Runtime => GameObject.Runtime;
+
     /// <summary>The transform of the object this component is attached to.</summary>
     public Transform Transform => GameObject.Transform;
 

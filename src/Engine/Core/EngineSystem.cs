@@ -3,6 +3,9 @@ namespace Engine.Core;
 /// <summary>An engine service stepped by the frame loop (physics, UI events, animation, audio); the game never derives from it.</summary>
 public abstract class EngineSystem
 {
+    /// <summary>The run this system belongs to (set when the run makes it).</summary>
+    public Runtime Runtime { get; internal set; } = null!;
+
     /// <summary>Systems run in ascending order at each hook.</summary>
     public virtual int Order => 0;
 

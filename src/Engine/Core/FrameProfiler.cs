@@ -25,8 +25,9 @@ public enum FramePhase
 }
 
 /// <summary>
-/// Times each phase of the frame loop. Off unless the process sets the switch "Engine.FrameProfiler" before the
-/// engine first runs a frame; the flag is read once, so when off the compiler drops every mark from the loop.
+/// Times each phase of the frame loop of the run on this thread. Off unless the process sets the switch
+/// "Engine.FrameProfiler" before the engine first runs a frame; the flag is read once, so when off the compiler drops
+/// every mark from the loop.
 /// </summary>
 public static class FrameProfiler
 {
@@ -36,45 +37,76 @@ public static class FrameProfiler
     /// <summary>Whether the frame loop times its phases (fixed for the life of the process).</summary>
     public static readonly bool Enabled = AppContext.TryGetSwitch("Engine.FrameProfiler", out bool on) && on;
 
-    static readonly long[] ticks = new long[PhaseCount];
-    static long last;
-
     /// <summary>Frames counted since <see cref="Reset"/>.</summary>
-    public static long Frames { get; private set; }
+    public static long Frames => Runtime.Current.Profile.Frames;
 
     /// <summary>Starts the clock at the top of a frame.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void BeginFrame()
     {
-        if (!Enabled) return;
-        Frames++;
-        last = Stopwatch.GetTimestamp();
+        if (Enabled) Runtime.Current.Profile.BeginFrame();
     }
 
     /// <summary>Charges the time since the last mark to a phase that has just ended.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void End(FramePhase phase)
     {
-        if (!Enabled) return;
-        long now = Stopwatch.GetTimestamp();
-        ticks[(int)phase] += now - last;
-        last = now;
+        if (Enabled) Runtime.Current.Profile.End(phase);
     }
 
     /// <summary>Restarts the clock without charging anything (after work that belongs to no phase).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void Skip()
     {
-        if (!Enabled) return;
-        last = Stopwatch.GetTimestamp();
+        if (Enabled) Runtime.Current.Profile.Skip();
     }
 
     /// <summary>Mean milliseconds a frame spent in a phase since <see cref="Reset"/>.</summary>
-    public static double MeanMilliseconds(FramePhase phase) =>
+    public static double MeanMilliseconds(FramePhase phase) => Runtime.Current.Profile.MeanMilliseconds(phase);
+
+    /// <summary>Forgets what was counted.</summary>
+    public static void Reset() => Runtime.Current.Profile.Reset();
+}
+
+/// <summary>One run's phase times (read through <see cref="FrameProfiler"/>).</summary>
+public sealed class FrameProfile
+{
+    readonly long[] ticks = new long[FrameProfiler.PhaseCount];
+    long last;
+
+    /// <summary>Frames counted since <see cref="Reset"/>.</summary>
+    public long Frames { get; private set; }
+
+    /// <summary>Starts the clock at the top of a frame.</summary>
+    public void BeginFrame()
+    {
+        if (!FrameProfiler.Enabled) return;
+        Frames++;
+        last = Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>Charges the time since the last mark to a phase that has just ended.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void End(FramePhase phase)
+    {
+        if (!FrameProfiler.Enabled) return;
+        long now = Stopwatch.GetTimestamp();
+        ticks[(int)phase] += now - last;
+        last = now;
+    }
+
+    /// <summary>Restarts the clock without charging anything.</summary>
+    public void Skip()
+    {
+        if (FrameProfiler.Enabled) last = Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>Mean milliseconds a frame spent in a phase since <see cref="Reset"/>.</summary>
+    public double MeanMilliseconds(FramePhase phase) =>
         Frames == 0 ? 0 : ticks[(int)phase] * 1000.0 / Stopwatch.Frequency / Frames;
 
     /// <summary>Forgets what was counted.</summary>
-    public static void Reset()
+    public void Reset()
     {
         Array.Clear(ticks);
         Frames = 0;

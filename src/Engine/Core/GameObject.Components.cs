@@ -8,7 +8,7 @@ public sealed partial class GameObject
         if (IsDestroyed) throw new InvalidOperationException($"cannot add {typeof(T).Name} to destroyed object '{Name}'");
         var c = new T { GameObject = this };
         components.Add(c);
-        Runtime.Current.ComponentAdded(c);
+        Runtime.ComponentAdded(c);
         return c;
     }
 

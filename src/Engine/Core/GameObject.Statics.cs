@@ -26,7 +26,7 @@ public sealed partial class GameObject
     public static void Destroy(GameObject? target, float delay = 0f)
     {
         if (target == null || target.IsDestroyed) return;
-        Runtime.Current.RequestDestroy(target, delay);
+        target.Runtime.RequestDestroy(target, delay);
     }
 
     /// <summary>Marks a component for removal at the end of the frame, or after a delay; destroying a transform destroys its object.</summary>
@@ -34,7 +34,7 @@ public sealed partial class GameObject
     {
         if (target == null || target.IsDestroyed) return;
         if (target is Transform t) { Destroy(t.GameObject, delay); return; }
-        Runtime.Current.RequestDestroy(target, delay);
+        target.GameObject.Runtime.RequestDestroy(target, delay);
     }
 
     /// <summary>Keeps a root object and its children alive across scene loads.</summary>

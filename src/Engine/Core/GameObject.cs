@@ -18,6 +18,9 @@ public sealed partial class GameObject
     /// <summary>The object's transform.</summary>
     public Transform Transform { get; }
 
+    /// <summary>The run this object belongs to: the thread's current one when it was made.</summary>
+    public Runtime Runtime { get; internal set; } = null!;
+
     /// <summary>The template this object tree was built from, if any (so it can be copied).</summary>
     public Template? SourceTemplate { get; internal set; }
 
@@ -75,13 +78,13 @@ public sealed partial class GameObject
         bool now = activeSelf && (parent == null || parent.GameObject.ActiveInHierarchy);
         if (now == ActiveInHierarchy) return;
         ActiveInHierarchy = now;
-        Runtime.Current.ActiveChanged(this, now);
+        Runtime.ActiveChanged(this, now);
         var children = Transform.ChildList;
         for (int i = 0; i < children.Count; i++) children[i].GameObject.RefreshActive();
     }
 
     /// <summary>This root object's index among the scene's root objects.</summary>
-    internal int RootIndex() => Runtime.Current.RootIndexOf(this);
+    internal int RootIndex() => Runtime.RootIndexOf(this);
 
     /// <summary>The object's components, Transform first, in the order they were added.</summary>
     internal List<Component> Components => components;

@@ -18,6 +18,7 @@ public static class Layers
     /// <summary>The mask casts use when none is given: every layer but "Ignore Raycast".</summary>
     public const int DefaultRaycastMask = ~(1 << IgnoreRaycast);
 
+    // Fixed for the life of the process: written only here, before any run reads them.
     static readonly string[] Names = new string[32];
 
     static Layers()
@@ -28,9 +29,6 @@ public static class Layers
         Names[4] = "Water";
         Names[5] = "UI";
     }
-
-    /// <summary>Gives a free layer slot a name (done by whoever builds the game's layer list).</summary>
-    public static void Define(int layer, string name) => Names[layer] = name;
 
     /// <summary>The layer with this name, or −1.</summary>
     public static int NameToLayer(string name) => Array.IndexOf(Names, name);

@@ -9,7 +9,7 @@ public sealed partial class Runtime
 
     internal void RequestDestroy(GameObject go, float delay)
     {
-        if (delay > 0f) { delayedDestroys.Add((go, Time.ScaledTime + delay)); return; }
+        if (delay > 0f) { delayedDestroys.Add((go, Clock.ScaledTime + delay)); return; }
         if (go.IsDestroyRequested) return;
         MarkRequested(go);
         destroyQueue.Add(go);
@@ -17,7 +17,7 @@ public sealed partial class Runtime
 
     internal void RequestDestroy(Component c, float delay)
     {
-        if (delay > 0f) { delayedDestroys.Add((c, Time.ScaledTime + delay)); return; }
+        if (delay > 0f) { delayedDestroys.Add((c, Clock.ScaledTime + delay)); return; }
         if (!componentDestroyQueue.Contains(c)) componentDestroyQueue.Add(c);
     }
 
@@ -33,7 +33,7 @@ public sealed partial class Runtime
         for (int i = delayedDestroys.Count - 1; i >= 0; i--)
         {
             var (target, due) = delayedDestroys[i];
-            if (Time.ScaledTime < due) continue;
+            if (Clock.ScaledTime < due) continue;
             delayedDestroys.RemoveAt(i);
             if (target is GameObject go) RequestDestroy(go, 0f);
             else RequestDestroy((Component)target, 0f);
@@ -106,7 +106,7 @@ public sealed partial class Runtime
                 c.Removed();
             }
         }
-        catch (Exception e) { ReportException(e); }
+        catch (Exception e) { Report(e); }
         c.IsDestroyed = true;
     }
 

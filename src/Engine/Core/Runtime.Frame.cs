@@ -20,14 +20,14 @@ public sealed partial class Runtime
     /// </summary>
     public void Frame(float unscaledDeltaTime, Action? render)
     {
-        AdvanceClock(unscaledDeltaTime);
+        Clock.Advance(unscaledDeltaTime);
 
         for (int i = 0; i < systems.Count; i++) systems[i].FrameStart();
-        FrameProfiler.End(FramePhase.Input);
+        Profile.End(FramePhase.Input);
         RunPendingStarts();
-        RunFixedSteps(Time.FrameDelta);
+        RunFixedSteps(Clock.FrameDelta);
         for (int i = 0; i < systems.Count; i++) systems[i].AfterFixedSteps();
-        FrameProfiler.End(FramePhase.FixedSteps);
+        Profile.End(FramePhase.FixedSteps);
 
         for (int i = 0; i < systems.Count; i++) systems[i].PreUpdate();
         RunPendingStarts();
@@ -36,12 +36,12 @@ public sealed partial class Runtime
             var b = updateHooks[i];
             if (!b.Started || !b.IsEnabledActive) continue;
             try { b.RunUpdate(); }
-            catch (Exception e) { ReportException(e); }
+            catch (Exception e) { Report(e); }
         }
-        FrameProfiler.End(FramePhase.Updates);
+        Profile.End(FramePhase.Updates);
 
         ResumeSequencesAndInvokes();
-        FrameProfiler.End(FramePhase.Sequences);
+        Profile.End(FramePhase.Sequences);
         for (int i = 0; i < systems.Count; i++) systems[i].PostUpdate();
 
         for (int i = 0, n = lateHooks.Count; i < n; i++)
@@ -49,65 +49,54 @@ public sealed partial class Runtime
             var b = lateHooks[i];
             if (!b.Started || !b.IsEnabledActive) continue;
             try { b.RunLateUpdate(); }
-            catch (Exception e) { ReportException(e); }
+            catch (Exception e) { Report(e); }
         }
         for (int i = 0; i < systems.Count; i++) systems[i].PostLateUpdate();
-        FrameProfiler.End(FramePhase.Audio);
+        Profile.End(FramePhase.Audio);
 
         ProcessDestroys();
         for (int i = 0; i < systems.Count; i++) systems[i].EndOfFrame();
-        FrameProfiler.End(FramePhase.EndOfFrame);
+        Profile.End(FramePhase.EndOfFrame);
         if (render != null)
         {
             render();
-            FrameProfiler.End(FramePhase.Render);
+            Profile.End(FramePhase.Render);
         }
         LoadRequestedScene();
-    }
-
-    static void AdvanceClock(float unscaledDeltaTime)
-    {
-        float real = Math.Clamp(unscaledDeltaTime, 0f, Time.MaximumDeltaTime);
-        Time.FrameCount++;
-        Time.UnscaledFrameDelta = real;
-        Time.UnscaledTimeValue += real;
-        float scaled = real * Time.TimeScale;
-        Time.FrameDelta = scaled;
-        Time.ScaledTime += scaled;
     }
 
     void RunFixedSteps(float scaled)
     {
         if (scaled <= 0f) return;
         accumulator += scaled;
-        double step = Time.FixedDeltaTime;
+        double step = Clock.FixedDeltaTime;
         int steps = 0;
         // A hair of tolerance so 0.02 + 0.02 + ... lands on whole steps despite rounding.
         while (accumulator >= step - 1e-7 && steps < MaxStepsPerFrame)
         {
             accumulator -= step;
             steps++;
-            Time.InFixedStep = true;
-            Time.FixedTimeValue += step;
-            Time.FixedStepCount++;
+            Clock.InFixedStep = true;
+            Clock.FixedTimeValue += step;
+            Clock.FixedStepCount++;
             for (int i = 0, n = fixedHooks.Count; i < n; i++)
             {
                 var b = fixedHooks[i];
                 if (!b.Started || !b.IsEnabledActive) continue;
                 try { b.RunFixedUpdate(); }
-                catch (Exception e) { ReportException(e); }
+                catch (Exception e) { Report(e); }
             }
             for (int i = 0; i < systems.Count; i++)
             {
-                try { systems[i].FixedStep(Time.FixedDeltaTime); }
-                catch (Exception e) { ReportException(e); }
+                try { systems[i].FixedStep(Clock.FixedDeltaTime); }
+                catch (Exception e) { Report(e); }
             }
-            Time.InFixedStep = false;
+            Clock.InFixedStep = false;
             RunPendingStarts();
         }
         if (accumulator < 0) accumulator = 0;
         if (steps == MaxStepsPerFrame && accumulator > step) accumulator = 0;
-        Time.StepFraction = (float)Math.Clamp(accumulator / step, 0.0, 1.0);
+        Clock.StepFraction = (float)Math.Clamp(accumulator / step, 0.0, 1.0);
     }
 
     void LoadRequestedScene()

@@ -44,13 +44,13 @@ public sealed partial class Runtime
             if (b.Hooks.Update) updateHooks.Add(b);
             if (b.Hooks.LateUpdate) lateHooks.Add(b);
             try { c.Attached(); b.RunAwake(); }
-            catch (Exception e) { ReportException(e); }
+            catch (Exception e) { Report(e); }
             RefreshEnabled(b);
         }
         else
         {
             try { c.Attached(); c.Activated(); }
-            catch (Exception e) { ReportException(e); }
+            catch (Exception e) { Report(e); }
         }
     }
 
@@ -73,7 +73,7 @@ public sealed partial class Runtime
                 b.RunOnDisable();
             }
         }
-        catch (Exception e) { ReportException(e); }
+        catch (Exception e) { Report(e); }
     }
 
     internal void ActiveChanged(GameObject go, bool active)
@@ -97,7 +97,7 @@ public sealed partial class Runtime
             else
             {
                 try { if (active) c.Activated(); else c.Deactivated(); }
-                catch (Exception e) { ReportException(e); }
+                catch (Exception e) { Report(e); }
             }
         }
     }
@@ -111,7 +111,7 @@ public sealed partial class Runtime
             if (b.Started || !b.IsEnabledActive || b.IsDestroyed) continue;
             b.Started = true;
             try { b.RunStart(); }
-            catch (Exception e) { ReportException(e); }
+            catch (Exception e) { Report(e); }
         }
         // Keep only those still waiting (disabled before they started).
         int keep = 0;
@@ -128,7 +128,7 @@ public sealed partial class Runtime
             var b = allBehaviours[i];
             if (!b.IsEnabledActive) continue;
             try { b.OnApplicationFocus(hasFocus); }
-            catch (Exception e) { ReportException(e); }
+            catch (Exception e) { Report(e); }
         }
     }
 

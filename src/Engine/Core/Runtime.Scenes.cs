@@ -53,11 +53,11 @@ public sealed partial class Runtime
         if (index < 0 || index >= scenes.Count) throw new ArgumentOutOfRangeException(nameof(index), $"scene index {index} is not in the build list");
         DestroyForSceneLoad();
         accumulator = 0;
-        Time.StepFraction = 0;
+        Clock.StepFraction = 0;
         var (name, build) = scenes[index];
         ActiveSceneName = name;
         ActiveSceneIndex = index;
-        Time.SceneLoadTime = Time.ScaledTime;
+        Clock.SceneLoadTime = Clock.ScaledTime;
         BeginBuild();
         try { build(); }
         finally { EndBuild(); }

@@ -28,7 +28,7 @@ public sealed partial class Runtime
         }
         sequences.Add(s);
         try { s.Advance(); }
-        catch (Exception e) { s.Stop(); ReportException(e); }
+        catch (Exception e) { s.Stop(); Report(e); }
         return s;
     }
 
@@ -46,7 +46,7 @@ public sealed partial class Runtime
             Log.Error($"cannot invoke '{operation}': {owner.GetType().Name} on '{owner.Name}' has no such operation");
             return;
         }
-        invokes.Add(new PendingInvoke { Owner = owner, Operation = operation, Call = call, Due = Time.ScaledTime + delay, Repeat = repeat });
+        invokes.Add(new PendingInvoke { Owner = owner, Operation = operation, Call = call, Due = Clock.ScaledTime + delay, Repeat = repeat });
     }
 
     internal void CancelInvokes(Behaviour owner, string? operation)
@@ -78,10 +78,10 @@ public sealed partial class Runtime
             if (s.Owner.IsDestroyed) { s.Stop(); continue; }
             bool due;
             try { due = s.IsDue(); }
-            catch (Exception e) { s.Stop(); ReportException(e); continue; }
+            catch (Exception e) { s.Stop(); Report(e); continue; }
             if (!due) continue;
             try { s.Advance(); }
-            catch (Exception e) { s.Stop(); ReportException(e); }
+            catch (Exception e) { s.Stop(); Report(e); }
         }
         sequences.RemoveAll(static s => s.IsFinished);
 
@@ -91,10 +91,10 @@ public sealed partial class Runtime
             var p = invokes[i];
             if (p.Cancelled) continue;
             if (p.Owner.IsDestroyed || p.Owner.GameObject.IsDestroyRequested) { p.Cancelled = true; continue; }
-            if (Time.ScaledTime < p.Due) continue;
+            if (Clock.ScaledTime < p.Due) continue;
             if (p.Repeat > 0) p.Due += p.Repeat; else p.Cancelled = true;
             try { p.Call(p.Owner, null); }
-            catch (Exception e) { ReportException(e); }
+            catch (Exception e) { Report(e); }
         }
         invokes.RemoveAll(static p => p.Cancelled);
     }

@@ -1,25 +1,85 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Core;
 
-/// <summary>The running game: every object, the frame loop, the scene list, sequences and engine systems.</summary>
-public sealed partial class Runtime
+/// <summary>
+/// One run of the game: every object, the frame loop, the scene list, sequences, engine systems and the run's state
+/// (clock, log, random numbers, application flags, and the services other folders keep per run). A thread works on
+/// one runtime at a time, its current one, which the static facades (<see cref="Time"/>, <see cref="Log"/> …) read.
+/// </summary>
+public sealed partial class Runtime : IDisposable
 {
-    static Runtime? current;
+    [ThreadStatic] static Runtime? current;
 
     readonly List<GameObject> objects = new();
     readonly List<EngineSystem> systems = new();
     long nextSerial;
+    int exceptionCount;
 
-    /// <summary>The runtime every object belongs to.</summary>
-    public static Runtime Current => current ??= new Runtime();
+    /// <summary>A fresh, empty run; it is not current on any thread until made so.</summary>
+    public Runtime()
+    {
+        Application = new ApplicationState(this);
+    }
 
-    /// <summary>Throws the running game away and starts a fresh, empty one (clock, scenes, objects, systems).</summary>
+    /// <summary>The runtime of this thread (one is made on first use).</summary>
+    public static Runtime Current => current ?? MakeFirst();
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static Runtime MakeFirst() => current = new Runtime();
+
+    /// <summary>Makes a runtime the one this thread works on (null: none until next used); returns the one it replaces.</summary>
+    public static Runtime? MakeCurrent(Runtime? runtime)
+    {
+        var previous = current;
+        current = runtime;
+        return previous;
+    }
+
+    /// <summary>Makes this runtime current on the calling thread until the scope ends, then puts the previous one back.</summary>
+    public CurrentScope Enter() => new(MakeCurrent(this));
+
+    /// <summary>The scope of <see cref="Enter"/>: ending it puts the thread's previous runtime back.</summary>
+    public readonly struct CurrentScope(Runtime? previous) : IDisposable
+    {
+        /// <inheritdoc/>
+        public void Dispose() => current = previous;
+    }
+
+    /// <summary>Throws this thread's run away and makes a fresh, empty one current (clock, scenes, objects, systems).</summary>
     public static Runtime Reset()
     {
-        current?.Shutdown();
-        Time.Reset();
-        Application.Reset();
+        current?.Dispose();
         current = new Runtime();
         return current;
+    }
+
+    /// <summary>The run's clock (read through <see cref="Time"/>).</summary>
+    public GameClock Clock { get; } = new();
+
+    /// <summary>The run's log (written through <see cref="Core.Log"/>).</summary>
+    public LogBook Log { get; } = new();
+
+    /// <summary>The run's application flags (read through <see cref="Core.Application"/>).</summary>
+    public ApplicationState Application { get; }
+
+    /// <summary>The run's random numbers (drawn through <see cref="GameRandom"/>).</summary>
+    public System.Random Random { get; internal set; } = new();
+
+    /// <summary>The run's frame phase times (read through <see cref="FrameProfiler"/>).</summary>
+    public FrameProfile Profile { get; } = new();
+
+    /// <summary>Whether the run was thrown away.</summary>
+    public bool IsDisposed { get; private set; }
+
+    /// <summary>Ends the run: its systems shut down and the services it made are released; a thread it was current on gets a fresh one on next use.</summary>
+    public void Dispose()
+    {
+        if (IsDisposed) return;
+        IsDisposed = true;
+        Shutdown();
+        ReleaseServices();
+        if (current == this) current = null;
     }
 
     /// <summary>Every object alive, in creation order (active or not).</summary>
@@ -27,6 +87,7 @@ public sealed partial class Runtime
 
     internal void Register(GameObject go)
     {
+        go.Runtime = this;
         go.Serial = nextSerial++;
         objects.Add(go);
     }
@@ -40,6 +101,7 @@ public sealed partial class Runtime
         for (int i = 0; i < systems.Count; i++)
             if (systems[i] is T found) return found;
         var made = new T();
+        made.Runtime = this;
         int at = systems.Count;
         while (at > 0 && systems[at - 1].Order > made.Order) at--;
         systems.Insert(at, made);
@@ -145,19 +207,22 @@ public sealed partial class Runtime
         }
     }
 
-    static void Guard<T>(T target, Action<T> action)
+    void Guard<T>(T target, Action<T> action)
     {
         try { action(target); }
-        catch (Exception e) { ReportException(e); }
+        catch (Exception e) { Report(e); }
     }
 
     /// <summary>Logs an exception thrown by a hook; the frame goes on, as a game engine does.</summary>
-    internal static void ReportException(Exception e)
+    internal void Report(Exception e)
     {
-        ExceptionCount++;
-        Log.Error(e.GetType().Name + ": " + e.Message + Environment.NewLine + e.StackTrace);
+        exceptionCount++;
+        Log.Write(LogLevel.Error, e.GetType().Name + ": " + e.Message + Environment.NewLine + e.StackTrace);
     }
 
-    /// <summary>How many exceptions hooks have thrown in this process (tests assert it stays put).</summary>
-    public static int ExceptionCount { get; private set; }
+    /// <summary>Logs an exception thrown by a hook into the run on this thread.</summary>
+    internal static void ReportException(Exception e) => Current.Report(e);
+
+    /// <summary>How many exceptions hooks have thrown in the run on this thread (tests assert it stays put).</summary>
+    public static int ExceptionCount => Current.exceptionCount;
 }

@@ -47,7 +47,7 @@ public sealed class Sequence
     internal bool IsDue()
     {
         if (Until != null) return Until();
-        return Realtime ? Time.UnscaledTimeValue >= ResumeAt : Time.ScaledTime >= ResumeAt;
+        return Realtime ? Owner.GameObject.Runtime.Clock.UnscaledTimeValue >= ResumeAt : Owner.GameObject.Runtime.Clock.ScaledTime >= ResumeAt;
     }
 
     /// <summary>Runs steps until the next wait or the end.</summary>
@@ -67,14 +67,14 @@ public sealed class Sequence
             switch (top.Current)
             {
                 case null:
-                    ResumeAt = Time.ScaledTime; // the next frame
+                    ResumeAt = Owner.GameObject.Runtime.Clock.ScaledTime; // the next frame
                     return;
                 case WaitForSeconds w:
-                    ResumeAt = Time.ScaledTime + w.Seconds;
+                    ResumeAt = Owner.GameObject.Runtime.Clock.ScaledTime + w.Seconds;
                     return;
                 case WaitForSecondsRealtime r:
                     Realtime = true;
-                    ResumeAt = Time.UnscaledTimeValue + r.Seconds;
+                    ResumeAt = Owner.GameObject.Runtime.Clock.UnscaledTimeValue + r.Seconds;
                     return;
                 case WaitUntil u:
                     Until = u.Condition;
@@ -86,7 +86,7 @@ public sealed class Sequence
                     Until = () => other.IsFinished;
                     return;
                 default:
-                    ResumeAt = Time.ScaledTime;
+                    ResumeAt = Owner.GameObject.Runtime.Clock.ScaledTime;
                     return;
             }
         }

@@ -47,11 +47,12 @@ public static class GameHost
 
     static int Run(HostOptions options, GameInfo game, Action<Runtime> registerScenes, Func<IWindowBackend> openWindow, Action<Runtime>? afterFrame)
     {
+        // The run's own runtime, current on this thread from here on (the thread's previous run ends). It stays
+        // current after the run, so a caller can read what the run left: its clock, log and objects.
         var runtime = Runtime.Reset();
         EngineSystems.Install(runtime);
-        InputFeed.Clear();
-        Application.IsHeadless = options.Headless;
-        Application.WatchFiles = options.Watch;
+        runtime.Application.IsHeadless = options.Headless;
+        runtime.Application.WatchFiles = options.Watch;
         if (options.Seed is int seed) GameRandom.Seed(seed);
 
         var recording = OpenRecording(options, game);
@@ -103,7 +104,7 @@ public static class GameHost
             window?.Close();
             HostPrefs.FlushOnExit(store);
         }
-        return Application.ExitCode;
+        return runtime.Application.ExitCode;
     }
 
     /// <summary>The start of a `--replay` or `--verify` run, or null; a recording the game refuses is a usage error.</summary>
@@ -129,14 +130,15 @@ public static class GameHost
     /// </summary>
     static void SplitAtEvents(Runtime runtime, ScriptPlayer script, ref float dt, ref double elapsed, Action<Runtime>? afterFrame)
     {
-        while (script.NextTime is double at && at > elapsed + ShortestSplit && at < elapsed + dt - ShortestSplit && !Application.QuitRequested)
+        var input = runtime.Service<InputState>();
+        while (script.NextTime is double at && at > elapsed + ShortestSplit && at < elapsed + dt - ShortestSplit && !runtime.Application.QuitRequested)
         {
             float part = (float)(at - elapsed);
             script.Apply(elapsed + ShortestSplit);
-            InputFeed.BeginFrame(part);
+            input.BeginFrame(part);
             runtime.Frame(part, null);
-            elapsed += Time.UnscaledFrameDelta;
-            dt -= Time.UnscaledFrameDelta;
+            elapsed += runtime.Clock.UnscaledDeltaTime;
+            dt -= runtime.Clock.UnscaledDeltaTime;
             afterFrame?.Invoke(runtime);
         }
     }
@@ -147,24 +149,25 @@ public static class GameHost
         double elapsed = 0;
         int frames = 0;
         Action? render = window != null ? window.Render : null;
-        while (!Application.QuitRequested)
+        var input = runtime.Service<InputState>();
+        while (!runtime.Application.QuitRequested)
         {
             if (options.Frames > 0 && frames >= options.Frames) break;
             if (options.Seconds > 0 && elapsed >= options.Seconds - 1e-9) break;
             if (window != null && window.ShouldClose) break;
 
-            FrameProfiler.BeginFrame();
+            runtime.Profile.BeginFrame();
             float dt = window?.BeginFrame() ?? frameClock.Next();
             // A recorded run's frames come back at the lengths they had.
-            if (InputFeed.Playback is { HasNextFrame: true } trace) dt = trace.FrameTime(trace.FramesPlayed);
+            if (input.Playback is { HasNextFrame: true } trace) dt = trace.FrameTime(trace.FramesPlayed);
             else if (script != null) SplitAtEvents(runtime, script, ref dt, ref elapsed, afterFrame);
             // An event a hair ahead of the frame (a time the frames' sum just misses) plays with it.
             script?.Apply(elapsed + ShortestSplit);
-            InputFeed.BeginFrame(dt);
+            input.BeginFrame(dt);
             runtime.Frame(dt, render);
             // The engine's own unscaled clock, which counts a stalled frame as at most a quarter second, so a busy
             // machine cannot skip a script's events or end the run before they are played.
-            elapsed += Time.UnscaledFrameDelta;
+            elapsed += runtime.Clock.UnscaledDeltaTime;
             frames++;
             afterFrame?.Invoke(runtime);
         }

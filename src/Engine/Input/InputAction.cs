@@ -57,7 +57,7 @@ public sealed class InputAction
         get
         {
             bool keyDown = (keys[0] != Key.None && Input.GetKeyDown(keys[0])) || (keys[1] != Key.None && Input.GetKeyDown(keys[1]));
-            bool keyBefore = (keys[0] != Key.None && Input.KeysBefore[(int)keys[0]]) || (keys[1] != Key.None && Input.KeysBefore[(int)keys[1]]);
+            bool keyBefore = (keys[0] != Key.None && Input.State.KeysBefore[(int)keys[0]]) || (keys[1] != Key.None && Input.State.KeysBefore[(int)keys[1]]);
             bool padNow = PadValue > 0.5f, padBefore = PadValueBefore > 0.5f;
             return (keyDown || (padNow && !padBefore)) && !keyBefore && !padBefore;
         }
@@ -70,9 +70,9 @@ public sealed class InputAction
     public float Value => KeyHeld ? 1f : PadValue;
 
     /// <summary>The pad input's travel this frame, 0..1.</summary>
-    public float PadValue => Input.PadInputValue(Pad, now: true);
+    public float PadValue => Input.State.PadInputValue(Pad, now: true);
 
-    float PadValueBefore => Input.PadInputValue(Pad, now: false);
+    float PadValueBefore => Input.State.PadInputValue(Pad, now: false);
 
     /// <summary>Its keys as a hint shows them ("W / UP"); "-" when it has none.</summary>
     public string KeyCaption

@@ -19,10 +19,10 @@ public sealed class InputTrace
     long stepBase = -1;
 
     // The state as of the last frame written or read; changes are taken against it.
-    readonly bool[] keys = new bool[Input.KeyCount];
-    readonly bool[] buttons = new bool[Input.MouseButtonCount];
-    readonly float[] axes = new float[Input.GamepadAxisCount];
-    readonly bool[] pad = new bool[Input.GamepadButtonCount];
+    readonly bool[] keys = new bool[InputState.KeyCount];
+    readonly bool[] buttons = new bool[InputState.MouseButtonCount];
+    readonly float[] axes = new float[InputState.GamepadAxisCount];
+    readonly bool[] pad = new bool[InputState.GamepadButtonCount];
     Vector2 pointer, mouseDelta;
     float wheel;
     bool padConnected;
@@ -66,7 +66,7 @@ public sealed class InputTrace
     public void NoteControl(ControlEvent e) => pendingControls.Add(e);
 
     /// <summary>Writes the frame just sampled: its length and what changed in <see cref="Input"/> since the last frame written.</summary>
-    internal void Capture(float frameTime)
+    internal void Capture(InputState input, float frameTime)
     {
         frameStarts.Add(bytes.Count);
         frameTimes.Add(frameTime);
@@ -75,18 +75,18 @@ public sealed class InputTrace
         frameSteps.Add(step);
         WriteFloat(frameTime);
         WriteInt(step);
-        for (int i = 0; i < Input.KeyCount; i++)
-            if (Input.KeysNow[i] != keys[i]) { keys[i] = Input.KeysNow[i]; bytes.Add((byte)Change.Key); WriteShort(i); bytes.Add(keys[i] ? (byte)1 : (byte)0); }
-        for (int i = 0; i < Input.MouseButtonCount; i++)
-            if (Input.ButtonsNow[i] != buttons[i]) { buttons[i] = Input.ButtonsNow[i]; bytes.Add((byte)Change.Button); bytes.Add((byte)i); bytes.Add(buttons[i] ? (byte)1 : (byte)0); }
-        if (Input.PointerPosition != pointer) { pointer = Input.PointerPosition; bytes.Add((byte)Change.Pointer); WriteFloat(pointer.X); WriteFloat(pointer.Y); }
-        if (Input.MouseDelta != mouseDelta) { mouseDelta = Input.MouseDelta; bytes.Add((byte)Change.MouseDelta); WriteFloat(mouseDelta.X); WriteFloat(mouseDelta.Y); }
-        if (Input.Wheel != wheel) { wheel = Input.Wheel; bytes.Add((byte)Change.Wheel); WriteFloat(wheel); }
-        if (Input.GamepadConnected != padConnected) { padConnected = Input.GamepadConnected; bytes.Add((byte)Change.PadConnected); bytes.Add(padConnected ? (byte)1 : (byte)0); }
-        for (int i = 0; i < Input.GamepadAxisCount; i++)
-            if (Input.GamepadAxes[i] != axes[i]) { axes[i] = Input.GamepadAxes[i]; bytes.Add((byte)Change.PadAxis); bytes.Add((byte)i); WriteFloat(axes[i]); }
-        for (int i = 0; i < Input.GamepadButtonCount; i++)
-            if (Input.PadNow[i] != pad[i]) { pad[i] = Input.PadNow[i]; bytes.Add((byte)Change.PadButton); bytes.Add((byte)i); bytes.Add(pad[i] ? (byte)1 : (byte)0); }
+        for (int i = 0; i < InputState.KeyCount; i++)
+            if (input.KeysNow[i] != keys[i]) { keys[i] = input.KeysNow[i]; bytes.Add((byte)Change.Key); WriteShort(i); bytes.Add(keys[i] ? (byte)1 : (byte)0); }
+        for (int i = 0; i < InputState.MouseButtonCount; i++)
+            if (input.ButtonsNow[i] != buttons[i]) { buttons[i] = input.ButtonsNow[i]; bytes.Add((byte)Change.Button); bytes.Add((byte)i); bytes.Add(buttons[i] ? (byte)1 : (byte)0); }
+        if (input.PointerPosition != pointer) { pointer = input.PointerPosition; bytes.Add((byte)Change.Pointer); WriteFloat(pointer.X); WriteFloat(pointer.Y); }
+        if (input.MouseDelta != mouseDelta) { mouseDelta = input.MouseDelta; bytes.Add((byte)Change.MouseDelta); WriteFloat(mouseDelta.X); WriteFloat(mouseDelta.Y); }
+        if (input.Wheel != wheel) { wheel = input.Wheel; bytes.Add((byte)Change.Wheel); WriteFloat(wheel); }
+        if (input.GamepadConnected != padConnected) { padConnected = input.GamepadConnected; bytes.Add((byte)Change.PadConnected); bytes.Add(padConnected ? (byte)1 : (byte)0); }
+        for (int i = 0; i < InputState.GamepadAxisCount; i++)
+            if (input.GamepadAxes[i] != axes[i]) { axes[i] = input.GamepadAxes[i]; bytes.Add((byte)Change.PadAxis); bytes.Add((byte)i); WriteFloat(axes[i]); }
+        for (int i = 0; i < InputState.GamepadButtonCount; i++)
+            if (input.PadNow[i] != pad[i]) { pad[i] = input.PadNow[i]; bytes.Add((byte)Change.PadButton); bytes.Add((byte)i); bytes.Add(pad[i] ? (byte)1 : (byte)0); }
         for (int i = 0; i < pendingControls.Count; i++)
         {
             var c = pendingControls[i];
@@ -107,7 +107,7 @@ public sealed class InputTrace
     public int FramesPlayed => playCursor;
 
     /// <summary>Puts the next frame's input in place of what the devices gave: the state it recorded, and its control presses.</summary>
-    internal void PlayNext()
+    internal void PlayNext(InputState input)
     {
         if (!HasNextFrame) return;
         if (stepBase < 0) stepBase = Core.Time.FixedStepCount;
@@ -136,14 +136,14 @@ public sealed class InputTrace
                     break;
                 }
                 case Change.FrameEnd:
-                    Array.Copy(keys, Input.KeysNow, keys.Length);
-                    Array.Copy(buttons, Input.ButtonsNow, buttons.Length);
-                    Input.PointerPosition = pointer;
-                    Input.MouseDelta = mouseDelta;
-                    Input.Wheel = wheel;
-                    Input.GamepadConnected = padConnected;
-                    Array.Copy(axes, Input.GamepadAxes, axes.Length);
-                    Array.Copy(pad, Input.PadNow, pad.Length);
+                    Array.Copy(keys, input.KeysNow, keys.Length);
+                    Array.Copy(buttons, input.ButtonsNow, buttons.Length);
+                    input.PointerPosition = pointer;
+                    input.MouseDelta = mouseDelta;
+                    input.Wheel = wheel;
+                    input.GamepadConnected = padConnected;
+                    Array.Copy(axes, input.GamepadAxes, axes.Length);
+                    Array.Copy(pad, input.PadNow, pad.Length);
                     return;
                 default: throw new InvalidDataException("input trace: unknown change " + (byte)change);
             }

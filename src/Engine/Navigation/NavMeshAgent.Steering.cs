@@ -12,7 +12,7 @@ public sealed partial class NavMeshAgent
     {
         float dt = Time.DeltaTime;
         if (dt <= 0f) return;
-        var system = Runtime.Current.GetSystem<NavSystem>();
+        var system = Runtime.GetSystem<NavSystem>();
         var here = Transform.Position;
         var wanted = Vector3.Zero;
         if (HasPath)

@@ -87,7 +87,7 @@ public sealed partial class NavMeshAgent : Behaviour
         destination = target;
         hasDestination = true;
         pending = true;
-        if (Started || Awoken) Runtime.Current.GetSystem<NavSystem>().Request(this);
+        if (Started || Awoken) Runtime.GetSystem<NavSystem>().Request(this);
         return true;
     }
 
@@ -105,7 +105,7 @@ public sealed partial class NavMeshAgent : Behaviour
     {
         ResetPath();
         velocity = Vector3.Zero;
-        var surface = Runtime.Current.GetSystem<NavSystem>().SurfaceAt(position);
+        var surface = Runtime.GetSystem<NavSystem>().SurfaceAt(position);
         if (surface != null) position.Y = surface.Grid.HeightAt(position);
         Transform.Position = position;
     }
@@ -128,7 +128,7 @@ public sealed partial class NavMeshAgent : Behaviour
 
     protected override void OnEnable()
     {
-        var system = Runtime.Current.GetSystem<NavSystem>();
+        var system = Runtime.GetSystem<NavSystem>();
         system.Add(this);
         if (pending) system.Request(this);
     }
@@ -136,7 +136,7 @@ public sealed partial class NavMeshAgent : Behaviour
     protected override void OnDisable()
     {
         velocity = Vector3.Zero;
-        Runtime.Current.GetSystem<NavSystem>().Remove(this);
+        Runtime.GetSystem<NavSystem>().Remove(this);
         // A request cut short is asked again when the agent is enabled.
     }
 

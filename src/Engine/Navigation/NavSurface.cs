@@ -50,14 +50,14 @@ public sealed class NavSurface : Behaviour
     {
         grid = null;
         search = null;
-        Runtime.Current.GetSystem<NavSystem>().SurfaceChanged(this);
+        Runtime.GetSystem<NavSystem>().SurfaceChanged(this);
     }
 
     /// <summary>Whether a point lies over the area.</summary>
     public bool Covers(Vector3 p) =>
         MathF.Abs(p.X - Centre.X) <= Size.X / 2f && MathF.Abs(p.Z - Centre.Z) <= Size.Y / 2f;
 
-    protected override void OnEnable() => Runtime.Current.GetSystem<NavSystem>().Add(this);
+    protected override void OnEnable() => Runtime.GetSystem<NavSystem>().Add(this);
 
-    protected override void OnDisable() => Runtime.Current.GetSystem<NavSystem>().Remove(this);
+    protected override void OnDisable() => Runtime.GetSystem<NavSystem>().Remove(this);
 }

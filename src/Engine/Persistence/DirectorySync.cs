@@ -16,8 +16,11 @@ internal static partial class DirectorySync
     [LibraryImport("libc", EntryPoint = "close")]
     private static partial int Close(int fd);
 
+    // A counter for the whole process, as the directories are the machine's: only ever added to, atomically.
+    static int synced;
+
     /// <summary>Directories synced so far in this process (tests check a save reaches this far).</summary>
-    internal static int Synced;
+    internal static int Synced => Volatile.Read(ref synced);
 
     /// <summary>
     /// Syncs the directory on Linux, BSD and macOS; elsewhere the file system journals renames itself. A directory that
@@ -30,7 +33,7 @@ internal static partial class DirectorySync
         if (fd < 0) return;
         try
         {
-            if (Fsync(fd) == 0) Interlocked.Increment(ref Synced);
+            if (Fsync(fd) == 0) Interlocked.Increment(ref synced);
         }
         finally
         {

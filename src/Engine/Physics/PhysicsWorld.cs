@@ -41,10 +41,11 @@ public sealed partial class PhysicsWorld : EngineSystem
         for (int i = 0; i < 32; i++) layerMasks[i] = ~0;
     }
 
-    /// <summary>The physics of the running game.</summary>
+    /// <summary>The physics of the run on this thread.</summary>
     internal static PhysicsWorld Current => Runtime.Current.GetSystem<PhysicsWorld>();
 
-    internal static PhysicsWorld Of(Component c) => Current;
+    /// <summary>The physics of the run a component belongs to.</summary>
+    internal static PhysicsWorld Of(Component c) => c.Runtime.GetSystem<PhysicsWorld>();
 
     /// <summary>Gravity, world units per second squared.</summary>
     public Vector3 Gravity

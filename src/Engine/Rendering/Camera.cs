@@ -92,14 +92,14 @@ public sealed class Camera : Component
     /// <inheritdoc/>
     protected internal override void Activated()
     {
-        if (!RenderWorld.Current.Cameras.Contains(this)) RenderWorld.Current.Cameras.Add(this);
+        if (!RenderWorld.Of(this).Cameras.Contains(this)) RenderWorld.Of(this).Cameras.Add(this);
     }
 
     /// <inheritdoc/>
-    protected internal override void Deactivated() => RenderWorld.Current.Cameras.Remove(this);
+    protected internal override void Deactivated() => RenderWorld.Of(this).Cameras.Remove(this);
 
     /// <inheritdoc/>
-    protected internal override void Removed() => RenderWorld.Current.Cameras.Remove(this);
+    protected internal override void Removed() => RenderWorld.Of(this).Cameras.Remove(this);
 }
 
 /// <summary>A part of the window as fractions of its width and height, measured from the top-left corner.</summary>

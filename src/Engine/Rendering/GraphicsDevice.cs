@@ -4,7 +4,11 @@ namespace Engine.Rendering;
 public static class GraphicsDevice
 {
     /// <summary>The renderer's name as the driver gives it ("llvmpipe (LLVM 15.0.6, 256 bits)"); empty headless or unknown.</summary>
-    public static string RendererName { get; internal set; } = "";
+    public static string RendererName
+    {
+        get => Core.Runtime.Current.Service<ScreenState>().RendererName;
+        internal set => Core.Runtime.Current.Service<ScreenState>().RendererName = value;
+    }
 
     /// <summary>Whether the window is drawn by the processor rather than a graphics card.</summary>
     public static bool IsSoftware => IsSoftwareRenderer(RendererName);

@@ -40,12 +40,12 @@ public sealed class Light : Component
     /// <inheritdoc/>
     protected internal override void Activated()
     {
-        if (!RenderWorld.Current.Lights.Contains(this)) RenderWorld.Current.Lights.Add(this);
+        if (!RenderWorld.Of(this).Lights.Contains(this)) RenderWorld.Of(this).Lights.Add(this);
     }
 
     /// <inheritdoc/>
-    protected internal override void Deactivated() => RenderWorld.Current.Lights.Remove(this);
+    protected internal override void Deactivated() => RenderWorld.Of(this).Lights.Remove(this);
 
     /// <inheritdoc/>
-    protected internal override void Removed() => RenderWorld.Current.Lights.Remove(this);
+    protected internal override void Removed() => RenderWorld.Of(this).Lights.Remove(this);
 }

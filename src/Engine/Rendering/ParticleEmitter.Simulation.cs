@@ -42,7 +42,7 @@ public sealed partial class ParticleEmitter
         }
 
         if (!Emitting || Rate <= 0f) { emitDebt = 0f; return; }
-        emitDebt += Rate * RenderWorld.Current.Picture.ParticleShare * dt;
+        emitDebt += Rate * RenderWorld.Of(this).Picture.ParticleShare * dt;
         if (emitDebt < 1f) return;
         var pose = Transform.LocalToWorldMatrix;
         var rotation = Transform.Rotation;

@@ -98,16 +98,16 @@ public sealed partial class ParticleEmitter : Component
     /// <inheritdoc/>
     protected internal override void Activated()
     {
-        if (!RenderWorld.Current.Emitters.Contains(this)) RenderWorld.Current.Emitters.Add(this);
+        if (!RenderWorld.Of(this).Emitters.Contains(this)) RenderWorld.Of(this).Emitters.Add(this);
     }
 
     /// <inheritdoc/>
     protected internal override void Deactivated()
     {
-        RenderWorld.Current.Emitters.Remove(this);
+        RenderWorld.Of(this).Emitters.Remove(this);
         Clear();
     }
 
     /// <inheritdoc/>
-    protected internal override void Removed() => RenderWorld.Current.Emitters.Remove(this);
+    protected internal override void Removed() => RenderWorld.Of(this).Emitters.Remove(this);
 }

@@ -8,8 +8,11 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class RenderWorld : EngineSystem
 {
-    /// <summary>The render world of the running game.</summary>
+    /// <summary>The render world of the run on this thread.</summary>
     public static RenderWorld Current => Runtime.Current.GetSystem<RenderWorld>();
+
+    /// <summary>The render world of the run a component belongs to.</summary>
+    internal static RenderWorld Of(Component c) => c.Runtime.GetSystem<RenderWorld>();
 
     /// <summary>Active cameras in activation order.</summary>
     public List<Camera> Cameras { get; } = new();

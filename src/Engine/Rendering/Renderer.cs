@@ -36,12 +36,12 @@ public abstract class Renderer : Component
     /// <inheritdoc/>
     protected internal override void Activated()
     {
-        if (!RenderWorld.Current.Renderers.Contains(this)) RenderWorld.Current.Renderers.Add(this);
+        if (!RenderWorld.Of(this).Renderers.Contains(this)) RenderWorld.Of(this).Renderers.Add(this);
     }
 
     /// <inheritdoc/>
-    protected internal override void Deactivated() => RenderWorld.Current.Renderers.Remove(this);
+    protected internal override void Deactivated() => RenderWorld.Of(this).Renderers.Remove(this);
 
     /// <inheritdoc/>
-    protected internal override void Removed() => RenderWorld.Current.Renderers.Remove(this);
+    protected internal override void Removed() => RenderWorld.Of(this).Renderers.Remove(this);
 }

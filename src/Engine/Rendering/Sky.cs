@@ -73,12 +73,12 @@ public sealed class Sky : Component
     /// <inheritdoc/>
     protected internal override void Activated()
     {
-        if (!RenderWorld.Current.Skies.Contains(this)) RenderWorld.Current.Skies.Add(this);
+        if (!RenderWorld.Of(this).Skies.Contains(this)) RenderWorld.Of(this).Skies.Add(this);
     }
 
     /// <inheritdoc/>
-    protected internal override void Deactivated() => RenderWorld.Current.Skies.Remove(this);
+    protected internal override void Deactivated() => RenderWorld.Of(this).Skies.Remove(this);
 
     /// <inheritdoc/>
-    protected internal override void Removed() => RenderWorld.Current.Skies.Remove(this);
+    protected internal override void Removed() => RenderWorld.Of(this).Skies.Remove(this);
 }

@@ -52,7 +52,7 @@ public sealed class Button : Behaviour, IScriptControl, IPointerHandler
     {
         if (!Interactable || !IsActiveAndEnabled) return false;
         var rt = GetComponent<RectTransform>();
-        if (rt != null && UISystem.Current.IsBlockedByModal(rt)) return false;
+        if (rt != null && UISystem.Of(this).IsBlockedByModal(rt)) return false;
         Press();
         return true;
     }

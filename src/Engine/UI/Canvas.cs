@@ -11,13 +11,13 @@ public sealed class Canvas : Component
     /// <inheritdoc/>
     protected internal override void Activated()
     {
-        var list = UISystem.Current.Canvases;
+        var list = UISystem.Of(this).Canvases;
         if (!list.Contains(this)) list.Add(this);
     }
 
     /// <inheritdoc/>
-    protected internal override void Deactivated() => UISystem.Current.Canvases.Remove(this);
+    protected internal override void Deactivated() => UISystem.Of(this).Canvases.Remove(this);
 
     /// <inheritdoc/>
-    protected internal override void Removed() => UISystem.Current.Canvases.Remove(this);
+    protected internal override void Removed() => UISystem.Of(this).Canvases.Remove(this);
 }

@@ -25,13 +25,13 @@ public sealed class KeyShortcuts : Behaviour
     /// <inheritdoc/>
     protected override void OnEnable()
     {
-        var list = UISystem.Current.Shortcuts;
+        var list = UISystem.Of(this).Shortcuts;
         if (!list.Contains(this)) list.Add(this);
         enabledFrame = Time.FrameCount;
     }
 
     /// <inheritdoc/>
-    protected override void OnDisable() => UISystem.Current.Shortcuts.Remove(this);
+    protected override void OnDisable() => UISystem.Of(this).Shortcuts.Remove(this);
 
     /// <summary>
     /// Fires the events of the keys that went down this frame; a set shown in this frame (say, the dialog that the
@@ -42,7 +42,7 @@ public sealed class KeyShortcuts : Behaviour
         if (enabledFrame == Time.FrameCount) return;
         // Under an open dialog the keys belong to the dialog.
         var rect = GameObject.GetComponent<RectTransform>();
-        if (rect != null && UISystem.Current.IsBlockedByModal(rect)) return;
+        if (rect != null && UISystem.Of(this).IsBlockedByModal(rect)) return;
         for (int i = 0; i < keys.Count; i++)
             if (Input.Input.GetKeyDown(keys[i].Key)) keys[i].Event.Invoke();
     }

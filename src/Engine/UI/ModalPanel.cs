@@ -8,13 +8,13 @@ public sealed class ModalPanel : Component
     /// <inheritdoc/>
     protected internal override void Activated()
     {
-        var list = UISystem.Current.Modals;
+        var list = UISystem.Of(this).Modals;
         if (!list.Contains(this)) list.Add(this);
     }
 
     /// <inheritdoc/>
-    protected internal override void Deactivated() => UISystem.Current.Modals.Remove(this);
+    protected internal override void Deactivated() => UISystem.Of(this).Modals.Remove(this);
 
     /// <inheritdoc/>
-    protected internal override void Removed() => UISystem.Current.Modals.Remove(this);
+    protected internal override void Removed() => UISystem.Of(this).Modals.Remove(this);
 }

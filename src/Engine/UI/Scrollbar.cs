@@ -89,7 +89,7 @@ public sealed class Scrollbar : Behaviour, IScriptControl, IDragHandler, IPointe
     {
         if (!Interactable || !IsActiveAndEnabled) return false;
         var rt = GetComponent<RectTransform>();
-        return rt == null || !UISystem.Current.IsBlockedByModal(rt);
+        return rt == null || !UISystem.Of(this).IsBlockedByModal(rt);
     }
 
     /// <inheritdoc/>

@@ -18,8 +18,11 @@ public sealed partial class UISystem : EngineSystem
     readonly List<ScrollView> scrollViews = new();
     readonly List<Canvas> ordered = new();
 
-    /// <summary>The UI system of the running game.</summary>
+    /// <summary>The UI system of the run on this thread.</summary>
     public static UISystem Current => Runtime.Current.GetSystem<UISystem>();
+
+    /// <summary>The UI system of the run a component belongs to.</summary>
+    internal static UISystem Of(Component c) => c.Runtime.GetSystem<UISystem>();
 
     /// <summary>Active canvases.</summary>
     public List<Canvas> Canvases { get; } = new();

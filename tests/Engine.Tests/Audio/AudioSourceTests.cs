@@ -4,25 +4,15 @@ using Engine.Core;
 namespace Engine.Tests.Audio;
 
 /// <summary>The audio source component on scene objects, driven by the frame loop with the null output.</summary>
-public sealed class AudioSourceTests : IDisposable
+public sealed class AudioSourceTests
 {
     static readonly AudioClip Hum = Synth.Tone("hum", 400f, 0.5f, peak: 0.5f);
     static readonly AudioClip Blip = Synth.Tone("blip", 900f, 0.1f, loopable: false, peak: 0.5f);
 
-    readonly Mixer mixer = AudioSystem.Mixer;
+    readonly Mixer mixer;
 
-    public AudioSourceTests()
-    {
-        Runtime.Reset();
-        AudioSystem.Shutdown();
-        AudioSystem.Start(new NullAudioOutput(AudioSystem.Mixer), AudioSettings.InMemory());
-    }
-
-    public void Dispose()
-    {
-        Runtime.Reset();
-        AudioSystem.Shutdown();
-    }
+    // A run of its own per test: its audio starts on the null output with default volumes.
+    public AudioSourceTests() => mixer = Runtime.Reset().Service<AudioService>().Mixer;
 
     /// <summary>A source on a new object, its fields set before it wakes, as a scene builder does.</summary>
     static AudioSource Build(AudioClip? clip, bool playOnAwake = true, bool loop = true, bool active = true, AudioBus bus = AudioBus.Effects)

@@ -7,17 +7,9 @@ public sealed class LogTests
     [Fact]
     public void A_full_log_keeps_the_newest_lines_in_order_and_a_cleared_one_starts_again()
     {
-        bool echo = Log.EchoToConsole;
+        Runtime.Reset();
         Log.EchoToConsole = false;
-        Log.Clear();
-        try
-        {
-            for (int i = 0; i < Log.MaxKept + 250; i++) Log.Info("line " + i + ".");
-        }
-        finally
-        {
-            Log.EchoToConsole = echo;
-        }
+        for (int i = 0; i < Log.MaxKept + 250; i++) Log.Info("line " + i + ".");
         var lines = Log.Lines();
         Assert.Equal(Log.MaxKept, lines.Length);
         Assert.Equal("line 250.", lines[0].Text);

@@ -7,7 +7,6 @@ public sealed class MessageTests
     public MessageTests()
     {
         Runtime.Reset();
-        Log.Clear();
         Recorder.Journal.Clear();
     }
 

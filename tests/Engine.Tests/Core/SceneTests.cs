@@ -9,7 +9,6 @@ public sealed class SceneTests
     public SceneTests()
     {
         Runtime.Reset();
-        Log.Clear();
         Runtime.Current.RegisterScene("first", () => { built.Add("first"); new GameObject("in-first"); });
         Runtime.Current.RegisterScene("second", () => { built.Add("second"); new GameObject("in-second"); });
         Runtime.Current.RegisterScene("third", () => built.Add("third"));

@@ -8,7 +8,6 @@ public sealed class SequenceTests
     public SequenceTests()
     {
         Runtime.Reset();
-        Log.Clear();
     }
 
     sealed class Stepper : Behaviour

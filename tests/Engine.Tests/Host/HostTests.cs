@@ -4,6 +4,7 @@ using Engine.Persistence;
 
 namespace Engine.Tests.Host;
 
+[Collection(ConsoleCollection.Name)]
 public sealed class HostTests : IDisposable
 {
     static readonly GameInfo Game = new("Smoke Test", "smoke", "SmokeTest");
@@ -14,7 +15,6 @@ public sealed class HostTests : IDisposable
     public HostTests()
     {
         Directory.CreateDirectory(dir);
-        Log.Clear();
         Console.SetOut(output);
         Console.SetError(output);
     }
@@ -23,7 +23,6 @@ public sealed class HostTests : IDisposable
     {
         Console.SetOut(oldOut);
         Console.SetError(oldErr);
-        PlayerPrefs.Use(new PreferenceStore());
         Directory.Delete(dir, true);
     }
 

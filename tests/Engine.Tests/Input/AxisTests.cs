@@ -15,11 +15,7 @@ public sealed class AxisTests
         }
     }
 
-    static void Fresh()
-    {
-        Runtime.Reset();
-        InputFeed.Clear();
-    }
+    static void Fresh() => Runtime.Reset();
 
     [Fact]
     public void Horizontal_eases_toward_the_held_key_snaps_on_reversal_and_falls_back()

@@ -1,18 +1,16 @@
+using Engine.Core;
 using Engine.Persistence;
 
 namespace Engine.Tests.Persistence;
 
-// The only tests in this assembly that touch the static facade, so they share its state in sequence.
+// Each test on a run of its own, whose facade starts on the run's in-memory store.
 public sealed class PlayerPrefsTests : IDisposable
 {
-    readonly PreferenceStore previous = PlayerPrefs.Store;
     readonly TestDataDir dir = new();
 
-    public void Dispose()
-    {
-        PlayerPrefs.Use(previous);
-        dir.Dispose();
-    }
+    public PlayerPrefsTests() => Runtime.Reset();
+
+    public void Dispose() => dir.Dispose();
 
     [Fact]
     public void TheFacadeStartsOnAWorkingInMemoryStore()

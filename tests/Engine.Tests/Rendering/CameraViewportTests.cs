@@ -9,7 +9,6 @@ public class CameraViewportTests
     public void An_inset_camera_never_becomes_the_main_camera_and_its_aspect_is_its_rectangles()
     {
         Runtime.Reset();
-        Screen.SetWindowSize(1280, 720);
         var inset = new GameObject("Mirror").AddComponent<Camera>();
         inset.Viewport = new ViewportRect(0.6f, 0.02f, 0.2f, 0.1f);
         Assert.False(inset.FillsWindow);

@@ -94,7 +94,6 @@ public sealed class MeshTests
     public void Camera_rays_and_screen_points_agree_and_the_main_camera_is_the_tagged_one()
     {
         Runtime.Reset();
-        Screen.SetWindowSize(1280, 720);
         new GameObject("Side").AddComponent<Camera>();
         var go = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         var cam = go.AddComponent<Camera>();

@@ -22,7 +22,6 @@ public sealed class LayoutTests
         Assert.Equal(new Vector2(640, 360), Screen.WindowToVirtual(new Vector2(width / 2f, height / 2f)));
         var corner = Screen.VirtualToWindow(new Vector2(1280, 720));
         Assert.Equal(new Vector2(width - offsetX, height - offsetY), corner);
-        Screen.SetWindowSize(1280, 720);
     }
 
     [Fact]

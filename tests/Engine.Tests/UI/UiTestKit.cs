@@ -40,11 +40,6 @@ internal static class Pointer
         Frame(pixel, false);
     }
 
-    /// <summary>A fresh runtime with the systems the host sets up, input and a 1280x720 window.</summary>
-    public static void Fresh()
-    {
-        Engine.Host.EngineSystems.Install(Runtime.Reset());
-        InputFeed.Clear();
-        Screen.SetWindowSize(1280, 720);
-    }
+    /// <summary>A fresh runtime (no input yet, a 1280x720 window) with the systems the host sets up.</summary>
+    public static void Fresh() => Engine.Host.EngineSystems.Install(Runtime.Reset());
 }

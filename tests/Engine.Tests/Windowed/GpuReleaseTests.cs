@@ -4,6 +4,7 @@ using TestSupport;
 namespace Engine.Tests.Windowed;
 
 /// <summary>In a real window, the GPU copies of meshes and textures go with the scene or object that used them.</summary>
+[Collection(WindowedCollection.Name)]
 public sealed class GpuReleaseTests
 {
     [WindowedFact]

@@ -5,6 +5,7 @@ using Raylib_cs;
 namespace Engine.Tests.Windowed;
 
 /// <summary>Renders the probe scene in a real window and checks the screenshot's colours where the scene put things.</summary>
+[Collection(WindowedCollection.Name)]
 public sealed class ScreenshotTests
 {
     [WindowedFact]

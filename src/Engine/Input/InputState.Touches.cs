@@ -2,20 +2,20 @@ using System.Numerics;
 
 namespace Engine.Input;
 
-public static partial class Input
+public sealed partial class InputState
 {
-    static readonly Touch[] touches = new Touch[InputFeed.MaxTouches * 2];
-    static readonly Touch[] previousTouches = new Touch[InputFeed.MaxTouches * 2];
-    static int touchCount, previousTouchCount;
+    readonly Touch[] touches = new Touch[MaxTouches * 2];
+    readonly Touch[] previousTouches = new Touch[MaxTouches * 2];
+    int touchCount, previousTouchCount;
 
     /// <summary>Fingers on the screen this frame, including those lifted this frame. The mouse never counts.</summary>
-    public static int TouchCount => touchCount;
+    public int TouchCount => touchCount;
 
     /// <summary>A finger by index, 0 ≤ index &lt; <see cref="TouchCount"/>; the first finger down comes first.</summary>
-    public static Touch GetTouch(int index) =>
+    public Touch GetTouch(int index) =>
         (uint)index < (uint)touchCount ? touches[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
-    internal static void UpdateTouches(ReadOnlySpan<int> ids, ReadOnlySpan<Vector2> positions)
+    internal void UpdateTouches(ReadOnlySpan<int> ids, ReadOnlySpan<Vector2> positions)
     {
         Array.Copy(touches, previousTouches, touchCount);
         previousTouchCount = touchCount;
@@ -41,14 +41,14 @@ public static partial class Input
         }
     }
 
-    static bool WasDown(int id)
+    bool WasDown(int id)
     {
         for (int p = 0; p < previousTouchCount; p++)
             if (previousTouches[p].FingerId == id && previousTouches[p].Phase != TouchPhase.Ended) return true;
         return false;
     }
 
-    static void ResetTouches()
+    void ResetTouches()
     {
         touchCount = 0;
         previousTouchCount = 0;
