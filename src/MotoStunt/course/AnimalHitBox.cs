@@ -18,17 +18,19 @@ public sealed class AnimalHitBox : Behaviour
     public bool throwsRider;
 
     /// <summary>The animals in play in one run: each run keeps its own register.</summary>
-    sealed class AnimalsOfRun : EngineSystem
+    sealed class AnimalsOfRun
     {
         public readonly List<AnimalHitBox> InPlay = new();
     }
 
     /// <summary>The animals in play in the running game, for the chargers that trample them.</summary>
-    internal static List<AnimalHitBox> InPlay => Runtime.Current.GetSystem<AnimalsOfRun>().InPlay;
+    internal static List<AnimalHitBox> InPlay => Runtime.Current.Service<AnimalsOfRun>().InPlay;
 
-    protected override void OnEnable() => InPlay.Add(this);
+    List<AnimalHitBox> OfMyRun => GameObject.Runtime.Service<AnimalsOfRun>().InPlay;
 
-    protected override void OnDisable() => InPlay.Remove(this);
+    protected override void OnEnable() => OfMyRun.Add(this);
+
+    protected override void OnDisable() => OfMyRun.Remove(this);
 
     /// <summary>Whether the animal is still alive (a dead one loses its tag).</summary>
     public bool Alive => animal != null && !animal.IsDestroyed && animal.GameObject.ActiveInHierarchy && animal.Tag != Health_Bar_Decreas.DeadTag;

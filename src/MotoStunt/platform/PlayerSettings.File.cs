@@ -22,7 +22,7 @@ public sealed partial class PlayerSettings
     {
         get
         {
-            var run = Runtime.Current.GetSystem<OfRun>();
+            var run = Runtime.Current.Service<OfRun>();
             return run.Settings ??= Load(PlayerPrefs.Store.DataDirectory);
         }
     }

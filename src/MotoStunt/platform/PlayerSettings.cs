@@ -89,7 +89,7 @@ public sealed partial class PlayerSettings
     /// </summary>
     public static void Prepare()
     {
-        var run = Engine.Core.Runtime.Current.GetSystem<OfRun>();
+        var run = Engine.Core.Runtime.Current.Service<OfRun>();
         if (run.Prepared) return;
         run.Prepared = true;
         var s = Current;
@@ -102,7 +102,7 @@ public sealed partial class PlayerSettings
     }
 
     /// <summary>One run's settings, read on first use, and whether they were prepared for its first scene.</summary>
-    sealed class OfRun : Engine.Core.EngineSystem
+    sealed class OfRun
     {
         public PlayerSettings? Settings;
         public bool Prepared;

@@ -13,7 +13,7 @@ public static class WebPages
     public const string OtherGameUrl = "https://motostunt.example.com/games/snow-rider";
 
     /// <summary>How one run opens a page: the desktop's opener unless the run (a test) gives its own.</summary>
-    sealed class RunOpener : EngineSystem
+    sealed class RunOpener
     {
         public Action<string> Open = OpenWithDesktop;
     }
@@ -21,8 +21,8 @@ public static class WebPages
     /// <summary>Opens an address for the running game; starts the desktop's opener with the address as its own argument unless its run replaces it.</summary>
     public static Action<string> Opener
     {
-        get => Runtime.Current.GetSystem<RunOpener>().Open;
-        set => Runtime.Current.GetSystem<RunOpener>().Open = value;
+        get => Runtime.Current.Service<RunOpener>().Open;
+        set => Runtime.Current.Service<RunOpener>().Open = value;
     }
 
     /// <summary>Opens an https address; anything else, or a failure to open, is logged and never fatal.</summary>

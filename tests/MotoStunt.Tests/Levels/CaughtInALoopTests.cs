@@ -1,9 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Host;
-using Engine.Persistence;
 using MotoStunt.Content;
-using MotoStunt.Scenes;
 using MotoStunt.Session;
 
 namespace MotoStunt.Tests.Levels;
@@ -18,8 +16,6 @@ public sealed class CaughtInALoopTests : IDisposable
 
     public CaughtInALoopTests()
     {
-        Log.EchoToConsole = false;
-        Log.Clear();
         Directory.CreateDirectory(dir);
         // The shipped file with its first level swapped for a straight road and a crumbling loop.
         var shipped = File.ReadAllLines(Path.Combine(LevelFiles.DefaultFolder, "Green.level"));
@@ -36,14 +32,13 @@ public sealed class CaughtInALoopTests : IDisposable
 
     public void Dispose()
     {
-        PlayerPrefs.Use(new PreferenceStore());
         if (Directory.Exists(dir)) Directory.Delete(dir, true);
     }
 
     /// <summary>The game's scenes, for a run that reads the layout files from this test's folder.</summary>
     void ReadingTheLevelsHere(Runtime runtime)
     {
-        GameScenes.Register(runtime);
+        TestRun.Scenes(runtime);
         LevelFiles.Folder = dir;
     }
 

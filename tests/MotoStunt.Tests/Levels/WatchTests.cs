@@ -31,7 +31,6 @@ public sealed class WatchTests : GameTest, IDisposable
 
     public void Dispose()
     {
-        Application.WatchFiles = false;
         Directory.Delete(dir, true);
     }
 

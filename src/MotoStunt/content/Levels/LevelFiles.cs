@@ -7,7 +7,7 @@ namespace MotoStunt.Content;
 public static class LevelFiles
 {
     /// <summary>Where one run reads its layout files from.</summary>
-    sealed class Source : EngineSystem
+    sealed class Source
     {
         public string Folder = DefaultFolder;
     }
@@ -15,8 +15,8 @@ public static class LevelFiles
     /// <summary>The folder the running game reads the layout files from; next to the game unless its run (a test, the watcher) points elsewhere.</summary>
     public static string Folder
     {
-        get => Runtime.Current.GetSystem<Source>().Folder;
-        set => Runtime.Current.GetSystem<Source>().Folder = value;
+        get => Runtime.Current.Service<Source>().Folder;
+        set => Runtime.Current.Service<Source>().Folder = value;
     }
 
     /// <summary>The layout files shipped next to the game.</summary>

@@ -9,13 +9,13 @@ namespace MotoStunt.Content;
 public static class LevelWatch
 {
     /// <summary>What one run's watch remembers: each world's last good layout and the last fault.</summary>
-    sealed class Memory : EngineSystem
+    sealed class Memory
     {
         public readonly Dictionary<string, WorldLayout> LastGood = new();
         public LayoutError? LastFault;
     }
 
-    static Memory Kept => Runtime.Current.GetSystem<Memory>();
+    static Memory Kept => Runtime.Current.Service<Memory>();
 
     /// <summary>The fault of the last save that could not be played, or null.</summary>
     public static LayoutError? LastFault => Kept.LastFault;
