@@ -7,8 +7,11 @@ public sealed class ConsoleCollection
     public const string Name = "standard output";
 }
 
-/// <summary>Tests that open a real window under a display of their own: one at a time, as the virtual displays are numbered per machine.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
+/// <summary>
+/// Tests that open a real window under a virtual display: one after another, as the displays are numbered per machine,
+/// though beside the other tests, since each window lives in a process of its own.
+/// </summary>
+[CollectionDefinition(Name)]
 public sealed class WindowedCollection
 {
     public const string Name = "windowed";

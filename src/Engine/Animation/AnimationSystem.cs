@@ -21,7 +21,7 @@ internal sealed class AnimationSystem : EngineSystem
 
     protected internal override void PostUpdate()
     {
-        float dt = Time.DeltaTime;
+        float dt = Runtime.Clock.DeltaTime;
         for (int i = 0; i < animators.Count; i++)
         {
             var a = animators[i];

@@ -5,8 +5,10 @@ public sealed class LogBook
 {
     // Lines may come from other threads of the run (a file watcher), so the ring is locked.
     readonly object gate = new();
-    // The kept lines as a ring that doubles up to its full size: a line written every frame never shifts a list.
-    LogLine[] kept = new LogLine[256];
+    // The kept lines as a ring: a line written every frame never grows or shifts a list. It starts at a size most runs
+    // never fill (and small enough to be cheap for the many short runs of tests) and grows once, to full size.
+    const int FirstSize = 4096;
+    LogLine[] kept = new LogLine[FirstSize];
     int first, count;
 
     /// <summary>Whether lines are echoed to standard output (tests may turn this off).</summary>
@@ -46,7 +48,7 @@ public sealed class LogBook
 
     void Grow()
     {
-        var larger = new LogLine[Math.Min(kept.Length * 2, Log.MaxKept)];
+        var larger = new LogLine[Log.MaxKept];
         for (int i = 0; i < count; i++) larger[i] = kept[(first + i) % kept.Length];
         kept = larger;
         first = 0;

@@ -10,7 +10,7 @@ public sealed partial class NavMeshAgent
 
     protected override void Update()
     {
-        float dt = Time.DeltaTime;
+        float dt = Runtime.Clock.DeltaTime;
         if (dt <= 0f) return;
         var system = Runtime.GetSystem<NavSystem>();
         var here = Transform.Position;

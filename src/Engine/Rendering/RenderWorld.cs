@@ -47,7 +47,7 @@ public sealed class RenderWorld : EngineSystem
     /// <summary>After the after-frame hooks, so emitters see where their objects ended up this frame.</summary>
     protected internal override void PostLateUpdate()
     {
-        float dt = Time.DeltaTime;
+        float dt = Runtime.Clock.DeltaTime;
         for (int i = 0; i < Emitters.Count; i++) Emitters[i].Simulate(dt);
     }
 }

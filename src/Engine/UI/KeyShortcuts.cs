@@ -27,7 +27,7 @@ public sealed class KeyShortcuts : Behaviour
     {
         var list = UISystem.Of(this).Shortcuts;
         if (!list.Contains(this)) list.Add(this);
-        enabledFrame = Time.FrameCount;
+        enabledFrame = Runtime.Clock.FrameCount;
     }
 
     /// <inheritdoc/>
@@ -39,7 +39,7 @@ public sealed class KeyShortcuts : Behaviour
     /// </summary>
     internal void Fire()
     {
-        if (enabledFrame == Time.FrameCount) return;
+        if (enabledFrame == Runtime.Clock.FrameCount) return;
         // Under an open dialog the keys belong to the dialog.
         var rect = GameObject.GetComponent<RectTransform>();
         if (rect != null && UISystem.Of(this).IsBlockedByModal(rect)) return;

@@ -2,10 +2,12 @@ using Engine.Core;
 
 namespace Engine.Tests.Core;
 
-/// <summary>A behaviour that writes every hook it receives into a shared journal.</summary>
+/// <summary>A behaviour that writes every hook it receives into a journal shared by the test's thread (tests run side by side).</summary>
 public sealed class Recorder : Behaviour
 {
-    public static readonly List<string> Journal = new();
+    [ThreadStatic] static List<string>? journal;
+
+    public static List<string> Journal => journal ??= new();
     public string Label = "r";
     public int Steps, Frames;
 
