@@ -17,11 +17,17 @@ public static partial class GamePlayScene
 
     static readonly Dictionary<(int, MusicMood), AudioClip> Music = new();
 
-    /// <summary>The world's music, made once per run: every attempt at a level rebuilds the scene, the tune stays the same.</summary>
+    /// <summary>
+    /// The world's music, made once: every attempt at a level rebuilds the scene, the tune stays the same. A clip
+    /// never changes, so runs on other threads share it, and the cache is locked.
+    /// </summary>
     static AudioClip LevelMusic(int seed, MusicMood mood)
     {
-        if (!Music.TryGetValue((seed, mood), out var clip)) Music[(seed, mood)] = clip = Synth.MusicBed(seed, mood);
-        return clip;
+        lock (Music)
+        {
+            if (!Music.TryGetValue((seed, mood), out var clip)) Music[(seed, mood)] = clip = Synth.MusicBed(seed, mood);
+            return clip;
+        }
     }
 
     /// <summary>The sun's shadow of the bike and rider on the ground below them.</summary>

@@ -31,7 +31,10 @@ public static class SceneryBuilder
     static readonly Mesh Peak = Primitives.Cone(1f, 1f, 10);
     static readonly Material Painted = new("scenery");
 
-    /// <summary>Baked stretches by world and extent: every attempt at a level rebuilds the scene, the scenery never changes.</summary>
+    /// <summary>
+    /// Baked stretches by world and extent: every attempt at a level rebuilds the scene, the scenery never changes.
+    /// Runs on several threads share them, so the cache is locked.
+    /// </summary>
     static readonly Dictionary<(WorldLook, float, float, int), List<(string Name, Mesh Mesh, int Detail)>> Baked = new();
 
     /// <summary>Shares of the roadside's trees and rocks at each picture detail (the fence is always whole).</summary>
@@ -46,18 +49,22 @@ public static class SceneryBuilder
     {
         var root = new GameObject("Scenery");
         Fields(root.Transform, look, fromZ, toZ);
-        if (!Baked.TryGetValue((look, fromZ, toZ, seed), out var stretches))
+        List<(string Name, Mesh Mesh, int Detail)>? stretches;
+        lock (Baked)
         {
-            stretches = new List<(string, Mesh, int)>();
-            var random = new Random(seed);
-            var roadside = new SceneryPieces(PieceLength, RoadsideBands);
-            var hills = new SceneryPieces(HillPieceLength);
-            for (float z = fromZ; z < toZ; z += Stretch) Near(roadside, look, z, random);
-            for (float z = fromZ; z < toZ; z += HillStretch) Hills(hills, look, z, random);
-            roadside.Build("Roadside", stretches);
-            hills.Build("Hills", stretches);
-            stretches.Add(("Mountains", Mountains(look, fromZ, toZ, random), 0));
-            Baked[(look, fromZ, toZ, seed)] = stretches;
+            if (!Baked.TryGetValue((look, fromZ, toZ, seed), out stretches))
+            {
+                stretches = new List<(string, Mesh, int)>();
+                var random = new Random(seed);
+                var roadside = new SceneryPieces(PieceLength, RoadsideBands);
+                var hills = new SceneryPieces(HillPieceLength);
+                for (float z = fromZ; z < toZ; z += Stretch) Near(roadside, look, z, random);
+                for (float z = fromZ; z < toZ; z += HillStretch) Hills(hills, look, z, random);
+                roadside.Build("Roadside", stretches);
+                hills.Build("Hills", stretches);
+                stretches.Add(("Mountains", Mountains(look, fromZ, toZ, random), 0));
+                Baked[(look, fromZ, toZ, seed)] = stretches;
+            }
         }
         foreach (var (name, mesh, detail) in stretches)
         {
