@@ -46,11 +46,17 @@ public sealed partial class Runtime : IDisposable
         public void Dispose() => current = previous;
     }
 
-    /// <summary>Throws this thread's run away and makes a fresh, empty one current (clock, scenes, objects, systems).</summary>
+    /// <summary>
+    /// Throws this thread's run away and makes a fresh, empty one current (clock, scenes, objects, systems, input,
+    /// preferences, audio). Whether the log is echoed to standard output is the caller's choice, not the run's, so
+    /// the fresh run echoes as the old one did.
+    /// </summary>
     public static Runtime Reset()
     {
-        current?.Dispose();
+        var old = current;
+        old?.Dispose();
         current = new Runtime();
+        if (old != null) current.Log.EchoToConsole = old.Log.EchoToConsole;
         return current;
     }
 
