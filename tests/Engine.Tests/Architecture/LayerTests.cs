@@ -1,12 +1,28 @@
-using System.Text.RegularExpressions;
-
 namespace Engine.Tests.Architecture;
 
-/// <summary>The engine's folders depend on each other one way only, and the engine names no game.</summary>
-public sealed partial class LayerTests
+/// <summary>The engine's layers depend on each other one way only, and the engine names no game.</summary>
+public sealed class LayerTests
 {
+    /// <summary>
+    /// The engine's layers from the top down and the layers each may use; a layer's sub-folders (Rendering/Gpu,
+    /// Host/Window, Animation/Clips) belong to it. A layer uses only layers further down, so no two depend on each other.
+    /// </summary>
+    static readonly (string Layer, string[] Uses)[] Order =
+    [
+        ("Host",        ["UI", "Navigation", "Animation", "Audio", "Rendering", "Physics", "Persistence", "Input", "Core"]),
+        ("UI",          ["Rendering", "Input", "Core"]),
+        ("Navigation",  ["Physics", "Core"]),
+        ("Animation",   ["Core"]),
+        ("Audio",       ["Core"]),
+        ("Rendering",   ["Core"]),
+        ("Physics",     ["Core"]),
+        ("Persistence", ["Core"]),
+        ("Input",       ["Core"]),
+        ("Core",        []),
+    ];
+
     // Behaviour (Core) declares the contact hooks the game overrides, whose arguments are physics types: the one edge back.
-    static readonly (string from, string to, string file)[] Allowed = { ("Engine.Core", "Engine.Physics", "Behaviour.Contacts.cs") };
+    static readonly (string From, string To, string File)[] Exceptions = [("Core", "Physics", "Behaviour.Contacts.cs")];
 
     static readonly string EngineDir = Path.Combine(RepoRoot(), "src", "Engine");
 
@@ -21,64 +37,73 @@ public sealed partial class LayerTests
         Directory.EnumerateFiles(EngineDir, pattern, SearchOption.AllDirectories)
             .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}") && !f.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}"));
 
-    [GeneratedRegex(@"^namespace\s+([\w.]+)\s*;", RegexOptions.Multiline)]
-    private static partial Regex NamespaceLine();
+    static string[] Folders() =>
+        Directory.GetDirectories(EngineDir).Select(Path.GetFileName).Where(d => d is not ("bin" or "obj")).Select(d => d!).Order().ToArray();
 
-    [GeneratedRegex(@"^\s*using\s+(Engine(?:\.\w+)+)\s*;", RegexOptions.Multiline)]
-    private static partial Regex UsingLine();
+    static IReadOnlyCollection<string> Layers => Order.Select(o => o.Layer).ToArray();
 
-    // A qualified name that starts with an engine namespace (Engine.UI.UISystem, UI.UISystem, Gpu.FrameRenderer).
-    [GeneratedRegex(@"(?<![\w.])(?:Engine\.)?((?:Core|Physics|Rendering|UI|Input|Audio|Persistence|Host)(?:\.(?:Gpu|Window))?)\.[A-Z]")]
-    private static partial Regex QualifiedName();
+    static List<SourceFile> Files() =>
+        Sources("*.cs").Select(f => SourceReferences.Read(f, File.ReadAllText(f), Layers)).ToList();
 
-    static Dictionary<string, Dictionary<string, string>> Graph()
+    static string Relative(string file) => Path.GetRelativePath(EngineDir, file).Replace(Path.DirectorySeparatorChar, '/');
+
+    /// <summary>Every use of one layer by another outside the exceptions: (from, to, the first file that does it).</summary>
+    static List<(string From, string To, string File)> Edges()
     {
-        var edges = new Dictionary<string, Dictionary<string, string>>();
-        foreach (var file in Sources("*.cs"))
+        var files = Files();
+        // A global using, in a file or in the project, lets every file of the engine name that layer without saying so.
+        var everywhere = files.SelectMany(f => f.UsesEverywhere.Select(to => (to, file: f.Path)))
+            .Concat(Sources("*.csproj").Concat(Sources("*.props")).Concat(Sources("*.targets"))
+                .SelectMany(p => SourceReferences.ProjectUsings(File.ReadAllText(p), Layers).Select(to => (to, file: p))))
+            .ToList();
+        var edges = new List<(string, string, string)>();
+        foreach (var f in files)
         {
-            var code = string.Join('\n', File.ReadAllLines(file).Where(l => !l.TrimStart().StartsWith("//", StringComparison.Ordinal)));
-            var ns = NamespaceLine().Match(code);
-            if (!ns.Success) continue;
-            string from = ns.Groups[1].Value;
-            var targets = UsingLine().Matches(code).Select(m => m.Groups[1].Value)
-                .Concat(QualifiedName().Matches(code).Select(m => "Engine." + m.Groups[1].Value));
-            foreach (var to in targets)
-            {
-                if (to == from || from.StartsWith(to + ".", StringComparison.Ordinal)) continue; // itself, or a parent it sits in
-                if (Allowed.Any(a => a.from == from && a.to == to && Path.GetFileName(file) == a.file)) continue;
-                if (!edges.TryGetValue(from, out var outs)) edges[from] = outs = new();
-                outs.TryAdd(to, Path.GetFileName(file));
-            }
+            if (f.Namespace == null || SourceReferences.LayerOf(f.Namespace) is not { } from) continue;
+            foreach (var to in f.Uses) edges.Add((from, to, Relative(f.Path)));
+            foreach (var (to, file) in everywhere) edges.Add((from, to, Relative(file) + " (global using)"));
         }
-        return edges;
+        return edges.Where(e => e.Item1 != e.Item2 && !Exceptions.Contains((e.Item1, e.Item2, Path.GetFileName(e.Item3))))
+            .DistinctBy(e => (e.Item1, e.Item2)).ToList();
     }
 
     [Fact]
-    public void No_engine_folder_depends_on_one_that_depends_back_on_it()
+    public void The_layer_table_places_every_engine_folder_above_the_layers_it_uses()
     {
-        var edges = Graph();
-        var state = new Dictionary<string, int>(); // 1 on the path, 2 done
-        var path = new List<string>();
-        string? cycle = null;
+        Assert.Equal(Folders(), Order.Select(o => o.Layer).Order().ToArray());
+        for (int row = 0; row < Order.Length; row++)
+            foreach (var used in Order[row].Uses)
+            {
+                int at = Array.FindIndex(Order, o => o.Layer == used);
+                Assert.True(at > row, $"{Order[row].Layer} may use {used}, which is not below it in the table");
+            }
+    }
 
-        void Visit(string node)
+    [Fact]
+    public void Every_engine_file_sits_in_the_namespace_of_its_folder()
+    {
+        var misplaced = Files()
+            .Select(f => (file: Relative(f.Path), f.Namespace, want: "Engine." + Path.GetDirectoryName(Relative(f.Path))!.Replace('/', '.')))
+            .Where(f => f.Namespace != f.want)
+            .Select(f => $"{f.file}: {f.Namespace ?? "no namespace"}, not {f.want}");
+        Assert.Empty(misplaced);
+    }
+
+    [Fact]
+    public void Each_layer_uses_only_the_layers_below_it()
+    {
+        var edges = Edges();
+        var allowed = Order.ToDictionary(o => o.Layer, o => o.Uses);
+        var wrong = new List<string>();
+        foreach (var (from, to, file) in edges)
         {
-            if (cycle != null) return;
-            state[node] = 1;
-            path.Add(node);
-            if (edges.TryGetValue(node, out var outs))
-                foreach (var (to, file) in outs)
-                {
-                    if (state.GetValueOrDefault(to) == 1) { cycle = string.Join(" -> ", path.SkipWhile(p => p != to).Append(to)) + $" (last edge in {file})"; return; }
-                    if (state.GetValueOrDefault(to) == 0) Visit(to);
-                    if (cycle != null) return;
-                }
-            path.RemoveAt(path.Count - 1);
-            state[node] = 2;
+            if (allowed[from].Contains(to)) continue;
+            var back = edges.FirstOrDefault(e => e.From == to && e.To == from);
+            wrong.Add(back.File != null
+                ? $"{from} uses {to} ({file}) and {to} uses {from} ({back.File}): a loop"
+                : $"{from} uses {to} ({file}), which is not below it");
         }
-
-        foreach (var node in edges.Keys.ToList()) if (state.GetValueOrDefault(node) == 0) Visit(node);
-        Assert.True(cycle == null, "folders depend on each other in a circle: " + cycle);
+        Assert.True(wrong.Count == 0, "layers used against the table:\n" + string.Join('\n', wrong));
     }
 
     [Fact]

@@ -56,7 +56,7 @@ public sealed partial class RaylibWindow : IWindowBackend
         Raylib.SetWindowMinSize(320, 180);
         Screen.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         GraphicsDevice.RendererName = GlRenderer.Name();
-        renderer = new FrameRenderer();
+        renderer = new FrameRenderer(new UI.UiPass()); // the window composes the two: the canvases drawn over the 3D view
         IsOpen = true;
         return true;
     }

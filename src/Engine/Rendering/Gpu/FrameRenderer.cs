@@ -1,6 +1,6 @@
 namespace Engine.Rendering.Gpu;
 
-/// <summary>Draws a whole frame: the 3D view from the main camera across the window, then the canvases letterboxed over it.</summary>
+/// <summary>Draws a whole frame: the 3D view from the main camera across the window, then the overlay (the canvases) letterboxed over it.</summary>
 internal sealed class FrameRenderer
 {
     /// <summary>A copy neither drawn nor held by a live renderer for this many frames is released.</summary>
@@ -11,16 +11,19 @@ internal sealed class FrameRenderer
 
     readonly GpuCache cache = new();
     readonly ScenePass scene;
-    readonly UiPass ui;
+    readonly CanvasPainter painter;
+    readonly IScreenOverlay? overlay;
     readonly ScaledView scaled = new();
     RenderWorld? lastWorld;
     int lastSceneLoads;
     long lastRelease;
 
-    public FrameRenderer()
+    /// <summary>A renderer for the open window, drawing the overlay (if any) over every frame's 3D view.</summary>
+    public FrameRenderer(IScreenOverlay? overlay)
     {
         scene = new ScenePass(cache);
-        ui = new UiPass(cache);
+        painter = new CanvasPainter(cache);
+        this.overlay = overlay;
     }
 
     /// <summary>Renderers and triangles the main view sent to the GPU in the last frame.</summary>
@@ -35,7 +38,7 @@ internal sealed class FrameRenderer
         float scale = RenderWorld.Current.Picture.RenderScale;
         if (scale < 1f) scaled.Draw(scene, width, height, scale);
         else scene.Draw(width, height);
-        ui.Draw();
+        overlay?.Draw(painter);
         ReleaseUnused();
     }
 
@@ -75,7 +78,7 @@ internal sealed class FrameRenderer
     public void Unload()
     {
         scaled.Unload();
-        ui.Unload();
+        painter.Unload();
         scene.Unload();
         cache.Unload();
     }
