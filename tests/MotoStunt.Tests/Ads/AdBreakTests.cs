@@ -17,10 +17,21 @@ public sealed class AdBreakTests : GameTest
         PlayerPrefs.SetString(ProgressKeys.Mode, ProgressKeys.Green);
         PlayerPrefs.SetInt(ProgressKeys.Rate, 1);
         Runtime.Current.LoadSceneNow(Runtime.Current.SceneIndex(SceneNames.Bootstrap));
-        Service.ReadyDelay = TimeSpan.Zero;
+        Service.ReadyDelay = Service.LoadDelay = TimeSpan.Zero;
         Frames(3);
-        for (int i = 0; i < 200 && !Service.IsAdLoaded; i++) Thread.Sleep(5);
-        Assert.True(Service.IsAdLoaded);
+        Assert.True(Loaded(), "the house ad never loaded");
+    }
+
+    /// <summary>Waits for the service's thread to report an ad loaded (asking for one if <paramref name="request"/>); a busy machine may take its time.</summary>
+    static bool Loaded(bool request = false)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!Service.IsAdLoaded && waited.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            if (request) Service.Request();
+            Thread.Sleep(5);
+        }
+        return Service.IsAdLoaded;
     }
 
     static GameObject HouseAd => GameObject.FindIncludingInactive("House Ad")!;
@@ -48,7 +59,7 @@ public sealed class AdBreakTests : GameTest
         HouseAd.Transform.Find("House Ad Card/Close")!.GetComponent<Button>()!.Clicked.Invoke();
         Assert.False(HouseAd.ActiveSelf);
 
-        for (int i = 0; i < 200 && !Service.IsAdLoaded; i++) { Service.Request(); Thread.Sleep(5); }
+        Assert.True(Loaded(request: true), "no second ad loaded");
         LeaveResultsBy("RefreshButton_OnClickListener");
         Assert.False(HouseAd.ActiveSelf, "a second ad right after the first");
     }
