@@ -3,7 +3,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using MotoStunt.Bike;
-using MotoStunt.Content;
+using MotoStunt.Builders.Bikes;
 
 namespace Bench.Bike;
 

@@ -4,8 +4,8 @@ using Engine.Core;
 using Engine.Navigation;
 using Engine.Persistence;
 using Engine.Physics;
-using MotoStunt.Content.Course;
 using MotoStunt.Course;
+using MotoStunt.Builders.CoursePieces;
 
 namespace Bench.Course;
 

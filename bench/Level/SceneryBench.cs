@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Engine.Core;
-using MotoStunt.Content;
+using MotoStunt.Builders.Scenery;
 
 namespace Bench.Level;
 

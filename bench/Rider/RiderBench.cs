@@ -3,8 +3,8 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using MotoStunt.Bike;
-using MotoStunt.Content;
 using MotoStunt.RiderCamera;
+using MotoStunt.Builders.Bikes;
 
 namespace Bench.Rider;
 

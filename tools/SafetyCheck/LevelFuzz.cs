@@ -2,8 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using Engine.Core;
 using Engine.Persistence;
-using MotoStunt.Content;
 using MotoStunt.Session;
+using MotoStunt.Course.Layout;
 
 namespace SafetyCheck;
 

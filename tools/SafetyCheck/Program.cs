@@ -1,4 +1,5 @@
 using SafetyCheck;
+using MotoStunt.Course.Layout;
 
 // Long robustness runs that CI does not make: kill -9 during winning rides, every bit flip and cut of a stored
 // progress file, and a fuzz of the level files. Each prints its figures as "name: value" lines.
@@ -9,7 +10,7 @@ switch (args.Length > 0 ? args[0] : "")
     case "flips": return StoreFlips.Run();
     case "fuzz": return LevelFuzz.Run(args[1..]);
     case "ride": return Ride.Child(args[1..]);
-    case "layouts": return Layouts(args.Length > 1 ? args[1] : MotoStunt.Content.LevelFiles.DefaultFolder);
+    case "layouts": return Layouts(args.Length > 1 ? args[1] : LevelFiles.DefaultFolder);
     default:
         Console.Error.WriteLine(Usage);
         return 2;
@@ -18,10 +19,10 @@ switch (args.Length > 0 ? args[0] : "")
 // Every fault of the two worlds' layout files in a folder, as the game would refuse them.
 static int Layouts(string folder)
 {
-    MotoStunt.Content.LevelFiles.Folder = folder;
+    LevelFiles.Folder = folder;
     int faults = 0;
     foreach (var world in new[] { "Green", "Snow" })
-        foreach (var e in MotoStunt.Content.LevelFiles.Load(world).Errors)
+        foreach (var e in LevelFiles.Load(world).Errors)
         {
             Console.Out.WriteLine(e.ToString());
             faults++;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.Host;
-using MotoStunt.Content;
+using MotoStunt.Course.Layout;
 using MotoStunt.Platform;
 using MotoStunt.Scenes;
 using MotoStunt.Session;

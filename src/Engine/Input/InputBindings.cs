@@ -77,7 +77,8 @@ public sealed class InputBindings
         Key old = action.KeyAt(slot);
         var holder = KeyHolder(action, key);
         int other = 1 - slot;
-        if (action.KeyAt(other) == key) action.SetKey(other, old);
+        // The key moves between the action's own slots; clearing a slot leaves the other as it is.
+        if (key != Key.None && action.KeyAt(other) == key) action.SetKey(other, old);
         action.SetKey(slot, key);
         if (holder is var (taken, takenSlot))
         {

@@ -85,7 +85,7 @@ public sealed partial class InputState
     }
 
     /// <summary>Moves toward the target; a reversal snaps through 0 first, as a player pressing the other way expects.</summary>
-    float Smooth(float value, float target, float dt)
+    static float Smooth(float value, float target, float dt)
     {
         if (target != 0 && MathF.Sign(target) != MathF.Sign(value) && value != 0) value = 0;
         float rate = target == 0 ? AxisGravity : AxisSensitivity;
@@ -95,5 +95,5 @@ public sealed partial class InputState
 
     float Stick(GamepadAxis axis) => Bindings.Stick.Shape(GamepadAxes[(int)axis]);
 
-    float Larger(float a, float b) => MathF.Abs(b) > MathF.Abs(a) ? b : a;
+    static float Larger(float a, float b) => MathF.Abs(b) > MathF.Abs(a) ? b : a;
 }

@@ -101,7 +101,7 @@ public abstract partial class Collider : Component
     internal void MarkDirty()
     {
         if (GameObject == null || !Registered) return;
-        Runtime.Current.GetSystem<PhysicsWorld>().MarkDirty(this);
+        PhysicsWorld.Of(this).MarkDirty(this);
     }
 
     /// <inheritdoc/>
@@ -128,7 +128,7 @@ public abstract partial class Collider : Component
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance)
     {
         hit = default;
-        var world = Runtime.Current.GetSystem<PhysicsWorld>();
+        var world = PhysicsWorld.Of(this);
         world.EnsureSynced();
         if (Link == null || direction.LengthSquared() < 1e-12f) return false;
         var d = Vector3.Normalize(direction);

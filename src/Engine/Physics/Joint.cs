@@ -83,7 +83,7 @@ public abstract class Joint : Component
     /// <summary>Makes the solver rebuild the joint (after a setting changed).</summary>
     public void Invalidate()
     {
-        if (Registered) PhysicsWorld.Current.MarkJointDirty(this);
+        if (Registered) PhysicsWorld.Of(this).MarkJointDirty(this);
     }
 
     /// <summary>Remembers the pose relative to the connected body that the limits are measured from.</summary>
@@ -108,7 +108,7 @@ public abstract class Joint : Component
     {
         if (!Registered || enableCollision || connectedBody == null) return;
         var own = GetComponent<Rigidbody>();
-        if (own != null) PhysicsWorld.Current.IgnoreCollision(own, connectedBody, ignore);
+        if (own != null) PhysicsWorld.Of(this).IgnoreCollision(own, connectedBody, ignore);
     }
 
     /// <inheritdoc/>
@@ -117,7 +117,7 @@ public abstract class Joint : Component
         Registered = true;
         CaptureRest();
         UpdateIgnore(true);
-        PhysicsWorld.Current.AddJoint(this);
+        PhysicsWorld.Of(this).AddJoint(this);
     }
 
     /// <inheritdoc/>
@@ -131,7 +131,7 @@ public abstract class Joint : Component
     {
         IsDestroyed = true;
         UpdateIgnore(false);
-        PhysicsWorld.Current.RemoveJoint(this);
+        PhysicsWorld.Of(this).RemoveJoint(this);
     }
 
     internal bool Participates => !IsDestroyed && GameObject.ActiveInHierarchy && !GameObject.IsDestroyRequested;

@@ -17,7 +17,7 @@ public sealed partial class Rigidbody
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
         if (isKinematic || !IsFinite(force)) return;
-        float dt = Time.FixedDeltaTime;
+        float dt = Runtime.Clock.FixedDeltaTime;
         switch (mode)
         {
             case ForceMode.Force: pendingImpulse += force * dt; break;
@@ -36,7 +36,7 @@ public sealed partial class Rigidbody
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
         if (isKinematic || !IsFinite(torque)) return;
-        float dt = Time.FixedDeltaTime;
+        float dt = Runtime.Clock.FixedDeltaTime;
         switch (mode)
         {
             case ForceMode.Force: pendingAngularImpulse += torque * dt; break;

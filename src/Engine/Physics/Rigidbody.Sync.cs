@@ -15,7 +15,7 @@ public sealed partial class Rigidbody
     {
         var body = Link!.Body;
         rotation = Quaternion.Normalize(rotation);
-        PhysicsWorld.SetPose(body, (position + Vector3.Transform(centerOfMass, rotation)).ToJ(), rotation.ToJ());
+        BodyRegistry.SetPose(body, (position + Vector3.Transform(centerOfMass, rotation)).ToJ(), rotation.ToJ());
         body.SetActivationState(true);
     }
 

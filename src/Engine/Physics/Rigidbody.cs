@@ -165,7 +165,7 @@ public sealed partial class Rigidbody : Component
     void MarkDirty()
     {
         if (GameObject == null || !Registered) return;
-        Runtime.Current.GetSystem<PhysicsWorld>().MarkDirty(this);
+        PhysicsWorld.Of(this).MarkDirty(this);
     }
 
     /// <inheritdoc/>

@@ -88,7 +88,7 @@ public sealed partial class WheelCollider : Component
     protected internal override void Activated()
     {
         if (!registered) return;
-        PhysicsWorld.Current.AddWheel(this);
+        PhysicsWorld.Of(this).AddWheel(this);
         body = null;
     }
 
@@ -96,7 +96,7 @@ public sealed partial class WheelCollider : Component
     protected internal override void Deactivated()
     {
         if (!registered) return;
-        PhysicsWorld.Current.RemoveWheel(this);
+        PhysicsWorld.Of(this).RemoveWheel(this);
         ClearContact();
     }
 
@@ -104,7 +104,7 @@ public sealed partial class WheelCollider : Component
     protected internal override void Removed()
     {
         if (!registered) return;
-        PhysicsWorld.Current.RemoveWheel(this);
+        PhysicsWorld.Of(this).RemoveWheel(this);
         ClearContact();
     }
 

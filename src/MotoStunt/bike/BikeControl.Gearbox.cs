@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Input;
 using Engine.Physics;
+using MotoStunt.Platform;
 
 namespace MotoStunt.Bike;
 
@@ -42,8 +43,8 @@ public sealed partial class BikeControl
     void GearKeys()
     {
         if (!activeControl || bikeSetting.automaticGear) return;
-        if (MotoStunt.Platform.GameActions.GearUp.Pressed) ShiftUp();
-        if (MotoStunt.Platform.GameActions.GearDown.Pressed) ShiftDown();
+        if (GameActions.GearUp.Pressed) ShiftUp();
+        if (GameActions.GearDown.Pressed) ShiftDown();
     }
 
     /// <summary>One gear up (manual: reverse → neutral → first → …); refused in top gear and for 1 s after an up-shift.</summary>

@@ -30,7 +30,7 @@ public sealed class Cube : Behaviour
     {
         crushes++;
         PropCrush.Crush(GameObject, Chunks, HidingObjs, FX, ExplosionForce, ChunksRotation);
-        if (DestroyAftertime) Invoke("DestructObject", time);
+        if (DestroyAftertime) Invoke(nameof(DestructObject), time);
     }
 
     public void DestructObject() => Destroy(GameObject);

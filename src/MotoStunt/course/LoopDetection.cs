@@ -11,7 +11,7 @@ public sealed class LoopDetection : Behaviour
     {
         var body = BodyOf(collision);
         if (body.Name != VehicleParts.MonsterTruck) return;
-        body.SendMessage("BoolIsUp");
+        body.SendMessage(nameof(LockPossition.BoolIsUp));
         Log.Info("up");
     }
 
@@ -24,7 +24,7 @@ public sealed class LoopDetection : Behaviour
         }
         var body = BodyOf(collision);
         if (body.Name != VehicleParts.MonsterTruck) return;
-        body.SendMessage("BoolIsDown");
+        body.SendMessage(nameof(LockPossition.BoolIsDown));
         Log.Info("Down");
     }
 

@@ -27,7 +27,7 @@ public sealed class destruction : Behaviour
 
     protected override void Start()
     {
-        if (AutoDestroy) Invoke("Crushing", AutoDestTime);
+        if (AutoDestroy) Invoke(nameof(Crushing), AutoDestTime);
         PropCrush.Prepare(GameObject, HidingObjs);
     }
 
@@ -35,7 +35,7 @@ public sealed class destruction : Behaviour
     {
         crushes++;
         PropCrush.Crush(GameObject, Chunks, HidingObjs, FX, ExplosionForce, ChunksRotation);
-        if (DestroyAftertime) Invoke("DestructObject", time);
+        if (DestroyAftertime) Invoke(nameof(DestructObject), time);
     }
 
     public void DestructObject() => Destroy(GameObject);

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Input;
+using MotoStunt.Platform;
 
 namespace MotoStunt.Menus;
 
@@ -11,6 +12,6 @@ public sealed class BackKeys : Behaviour
     protected override void Update()
     {
         if (Menu == null) return;
-        if (MotoStunt.Platform.GameActions.Back.Pressed) Menu.back();
+        if (GameActions.Back.Pressed) Menu.back();
     }
 }

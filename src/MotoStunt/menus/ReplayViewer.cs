@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Input;
 using Engine.UI;
 using MotoStunt.Platform;
 using MotoStunt.Session;
@@ -95,14 +94,20 @@ public sealed class ReplayViewer : Behaviour
 
     protected override void Update()
     {
+        // The viewer's own actions, rebindable as the ride's are; leaving works on a refused ride too.
+        if (GameActions.ReplayExit.Pressed)
+        {
+            Back_OnClickListener();
+            return;
+        }
         if (ride == null || puppet == null) return;
-        if (Input.GetKeyDown(Key.Space)) PlayPause();
-        if (Input.GetKeyDown(Key.Left)) SeekBack();
-        if (Input.GetKeyDown(Key.Right)) SeekForward();
-        if (Input.GetKeyDown(Key.Up)) Faster();
-        if (Input.GetKeyDown(Key.Down)) Slower();
-        if (Input.GetKeyDown(Key.C)) NextView();
-        if (Input.GetKeyDown(Key.Home)) Restart();
+        if (GameActions.ReplayPlay.Pressed) PlayPause();
+        if (GameActions.ReplayBack.Pressed) SeekBack();
+        if (GameActions.ReplayForward.Pressed) SeekForward();
+        if (GameActions.ReplayFaster.Pressed) Faster();
+        if (GameActions.ReplaySlower.Pressed) Slower();
+        if (GameActions.ReplayCamera.Pressed) NextView();
+        if (GameActions.ReplayStart.Pressed) Restart();
         if (!paused)
         {
             step += Time.UnscaledDeltaTime * RunTime.StepsPerSecond * Speeds[speed];

@@ -87,7 +87,7 @@ public sealed partial class SettingsMenu
             var key = Input.FirstKeyDown();
             if (key == Key.None) return;
             if (key == Key.Delete) key = Key.None;
-            Bound(action, Settings.Controls.BindKey(action, c, key), key == Key.None ? "-" : KeyNames.Caption(key));
+            Bound(action, Settings.Controls.BindKey(action, c, key), key == Key.None ? null : GameActions.KeyName(key).ToUpperInvariant());
         }
         else
         {
@@ -96,20 +96,23 @@ public sealed partial class SettingsMenu
             {
                 if (!Input.GetKeyDown(Key.Delete)) return;
             }
-            Bound(action, Settings.Controls.BindPad(action, pad), PadInputs.Caption(pad));
+            Bound(action, Settings.Controls.BindPad(action, pad), pad == PadInput.None ? null : GameActions.PadName(pad).ToUpperInvariant());
         }
     }
 
-    void Bound(InputAction action, InputAction? moved, string control)
+    /// <summary>Saves a rebinding and says what it did; a null control is a box cleared.</summary>
+    void Bound(InputAction action, InputAction? moved, string? control)
     {
         Settings.Save();
-        Stop(moved == null
-            ? action.Caption + " IS NOW ON " + control
+        Stop(control == null ? action.Caption + " IS NOW ON " + Described(action)
+            : moved == null ? action.Caption + " IS NOW ON " + control
             : control + " WAS ON " + moved.Caption + ": IT IS NOW ON " + action.Caption + ", AND " + moved.Caption + " TOOK " + Described(moved));
     }
 
     /// <summary>What an action is on now, the way the message line names it.</summary>
-    string Described(InputAction a) => column < 2 ? (a.KeyCaption == "-" ? "NO KEY" : a.KeyCaption) : PadInputs.Caption(a.Pad);
+    string Described(InputAction a) => column < 2
+        ? (a.KeyAt(0) == Key.None && a.KeyAt(1) == Key.None ? "NO KEY" : GameActions.KeysOf(a).ToUpperInvariant())
+        : a.Pad == PadInput.None ? "NO PAD BUTTON" : GameActions.PadName(a.Pad).ToUpperInvariant();
 
     void Stop(string message)
     {
@@ -120,6 +123,8 @@ public sealed partial class SettingsMenu
 
     /// <summary>How to move about, with the menu keys as the player bound them.</summary>
     static string Hint() =>
-        GameActions.MenuUp.KeyCaption + ", " + GameActions.MenuDown.KeyCaption + ", " + GameActions.MenuLeft.KeyCaption + ", "
-        + GameActions.MenuRight.KeyCaption + " MOVE   " + GameActions.Confirm.KeyCaption + " CHOOSES   ESC / " + GameActions.Back.KeyCaption + " GOES BACK";
+        Keys(GameActions.MenuUp) + ", " + Keys(GameActions.MenuDown) + ", " + Keys(GameActions.MenuLeft) + ", " + Keys(GameActions.MenuRight)
+        + " MOVE   " + Keys(GameActions.Confirm) + " CHOOSES   ESC / " + Keys(GameActions.Back) + " GOES BACK";
+
+    static string Keys(InputAction a) => GameActions.KeysOf(a).ToUpperInvariant();
 }

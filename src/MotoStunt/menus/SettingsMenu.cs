@@ -131,14 +131,19 @@ public sealed partial class SettingsMenu : Behaviour
         {
             if (r.Action is { } a)
             {
-                r.Labels[0].Text = KeyNames.Caption(a.KeyAt(0));
-                r.Labels[1].Text = KeyNames.Caption(a.KeyAt(1));
-                r.Labels[2].Text = PadInputs.Caption(a.Pad);
+                r.Labels[0].Text = Box(a.KeyAt(0));
+                r.Labels[1].Text = Box(a.KeyAt(1));
+                r.Labels[2].Text = a.Pad == PadInput.None ? Empty : GameActions.PadName(a.Pad);
             }
             else r.Labels[0].Text = SettingsSteps.Text(Settings, r.Value);
         }
         Paint();
     }
+
+    /// <summary>What an empty box shows.</summary>
+    const string Empty = "-";
+
+    static string Box(Key key) => key == Key.None ? Empty : GameActions.KeyName(key);
 
     void Paint()
     {

@@ -11,16 +11,21 @@ public static class SettingsPages
     /// <summary>The tabs' captions, by page.</summary>
     public static readonly string[] Titles = { "RIDE KEYS", "MENU KEYS", "PAD", "PICTURE", "SOUND" };
 
-    /// <summary>The actions a controls page lists (empty for the other pages).</summary>
+    /// <summary>The actions a controls page lists, group by group (empty for the other pages): the menu keys page has the replay viewer's too.</summary>
     public static List<InputAction> Actions(int page)
     {
         var list = new List<InputAction>();
         if (page is not (RideKeys or MenuKeys)) return list;
-        string group = page == RideKeys ? GameActions.Ride : GameActions.Menu;
-        foreach (var a in GameActions.Bindings.Actions)
-            if (a.Group == group) list.Add(a);
+        foreach (var group in page == RideKeys ? RideGroups : MenuGroups)
+            foreach (var a in GameActions.Bindings.Actions)
+                if (a.Group == group) list.Add(a);
         return list;
     }
+
+    static readonly string[] RideGroups = { GameActions.Ride }, MenuGroups = { GameActions.Menu, GameActions.Replay };
+
+    /// <summary>The heading over a group's rows after the page's first group, or null.</summary>
+    public static string? GroupHeading(string group) => group == GameActions.Replay ? "REPLAY VIEWER" : null;
 
     /// <summary>The values a page lists (empty for the controls pages).</summary>
     public static SettingsValue[] Values(int page) => page switch

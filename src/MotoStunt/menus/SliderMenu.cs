@@ -28,8 +28,13 @@ public sealed class SliderMenu : Behaviour
     public float Element_Height;
     public float Element_Margin;
     public float Element_Scale;
+
+    /// <summary>How much of the way to its size a slide grows (in) or shrinks back (out) each 1/60 s.</summary>
     public float Transition_In;
     public float Transition_Out;
+
+    /// <summary>How much of the way to its slide the carousel eases each 1/60 s.</summary>
+    public const float Settle = 0.1f;
     public Color PreviousSlideColor = new(1, 1, 1, 255);
     public Color ActiveSlideColor = new(1, 1, 1, 255);
     public Color NextSlideColor = new(1, 1, 1, 255);
@@ -71,18 +76,21 @@ public sealed class SliderMenu : Behaviour
         HorizontalScrollBar.GameObject.SetActive(Enable_Show_ScrollBar);
         float s = ScrollSteps;
         int count = LevelThumbnails.Count;
+        // The eases are by time, not by frame: the same glide at any frame rate.
+        float dt = Time.UnscaledDeltaTime;
+        float settle = Eased(Settle, dt), grow = Eased(Transition_In, dt), shrink = Eased(Transition_Out, dt);
 
         if (!DesktopPlatform && Input.TouchCount == 0)
         {
             for (int i = 0; i < count; i++)
             {
                 float v = HorizontalScrollBar.Value;
-                if (InBand(v, i, s)) HorizontalScrollBar.Value = Mathf.Lerp(v, s * i, 0.1f);
+                if (InBand(v, i, s)) HorizontalScrollBar.Value = Mathf.Lerp(v, s * i, settle);
             }
         }
 
         for (int i = 0; i < count; i++)
-            if (InBand(k, i, s)) k = Mathf.Lerp(k, s * i, 0.1f);
+            if (InBand(k, i, s)) k = Mathf.Lerp(k, s * i, settle);
 
         float value = HorizontalScrollBar.Value;
         for (int i = 0; i < count; i++)
@@ -91,16 +99,26 @@ public sealed class SliderMenu : Behaviour
             var scale = t.LocalScale;
             if (InBand(value, i, s))
             {
-                t.LocalScale = new Vector3(Mathf.Lerp(scale.X, Element_Scale, Transition_In), Mathf.Lerp(scale.Y, Element_Scale, Transition_In), 0);
+                t.LocalScale = new Vector3(Mathf.Lerp(scale.X, Element_Scale, grow), Mathf.Lerp(scale.Y, Element_Scale, grow), 0);
                 t.SetAsLastSibling();
             }
             else
             {
-                t.LocalScale = new Vector3(Mathf.Lerp(scale.X, 1, Transition_Out), Mathf.Lerp(scale.Y, 1, Transition_Out), 0);
+                t.LocalScale = new Vector3(Mathf.Lerp(scale.X, 1, shrink), Mathf.Lerp(scale.Y, 1, shrink), 0);
             }
         }
 
-        if (ButtonClicked) HorizontalScrollBar.Value = Mathf.Lerp(HorizontalScrollBar.Value, k, 0.1f);
+        if (ButtonClicked) HorizontalScrollBar.Value = Mathf.Lerp(HorizontalScrollBar.Value, k, settle);
+    }
+
+    /// <summary>
+    /// The share of the way an ease covers in a frame of dt seconds when it covers <paramref name="perSixtieth"/>
+    /// of it each 1/60 s: what is left shrinks exponentially with time, so a frame twice as long covers what two would.
+    /// </summary>
+    public static float Eased(float perSixtieth, float dt)
+    {
+        float keep = 1f - Math.Clamp(perSixtieth, 0f, 1f);
+        return dt <= 0f ? 0f : 1f - MathF.Pow(keep, dt * 60f);
     }
 
     /// <summary>Eases the carousel to one slide, as its buttons do (the garage follows the bike on show with it).</summary>

@@ -6,9 +6,9 @@ namespace MotoStunt.Platform;
 /// Everything the player can do on a bike and in the menus, with the keys and pad inputs the game starts with.
 /// Behaviours read the controls through these; hints ask them for the key names, so both follow a rebinding.
 /// </summary>
-public static class GameActions
+public static partial class GameActions
 {
-    public const string Ride = "ride", Menu = "menu";
+    public const string Ride = "ride", Menu = "menu", Replay = "replay";
 
     /// <summary>Every action with its defaults, in the order the settings screen lists them.</summary>
     static readonly (string Name, string Caption, string Group, Key Key, Key Alt, PadInput Pad)[] Defaults =
@@ -35,6 +35,14 @@ public static class GameActions
         ("MenuRight", "MENU RIGHT / MORE", Menu, Key.Right, Key.D, PadInput.DPadRight),
         ("Confirm", "CONFIRM", Menu, Key.Enter, Key.Space, PadInput.South),
         ("Back", "BACK (ALSO ESC)", Menu, Key.Backspace, Key.None, PadInput.East),
+        ("ReplayPlay", "PLAY / PAUSE", Replay, Key.Space, Key.None, PadInput.South),
+        ("ReplayBack", "5 SECONDS BACK", Replay, Key.Left, Key.None, PadInput.DPadLeft),
+        ("ReplayForward", "5 SECONDS ON", Replay, Key.Right, Key.None, PadInput.DPadRight),
+        ("ReplayFaster", "FASTER", Replay, Key.Up, Key.None, PadInput.DPadUp),
+        ("ReplaySlower", "SLOWER", Replay, Key.Down, Key.None, PadInput.DPadDown),
+        ("ReplayCamera", "CAMERA", Replay, Key.C, Key.None, PadInput.North),
+        ("ReplayStart", "TO THE START", Replay, Key.Home, Key.None, PadInput.West),
+        ("ReplayExit", "LEAVE THE REPLAY", Replay, Key.Escape, Key.Backspace, PadInput.East),
     };
 
     public static InputAction Throttle => Get("Throttle");
@@ -59,6 +67,14 @@ public static class GameActions
     public static InputAction MenuRight => Get("MenuRight");
     public static InputAction Confirm => Get("Confirm");
     public static InputAction Back => Get("Back");
+    public static InputAction ReplayPlay => Get("ReplayPlay");
+    public static InputAction ReplayBack => Get("ReplayBack");
+    public static InputAction ReplayForward => Get("ReplayForward");
+    public static InputAction ReplayFaster => Get("ReplayFaster");
+    public static InputAction ReplaySlower => Get("ReplaySlower");
+    public static InputAction ReplayCamera => Get("ReplayCamera");
+    public static InputAction ReplayStart => Get("ReplayStart");
+    public static InputAction ReplayExit => Get("ReplayExit");
 
     /// <summary>The run's bindings with every game action defined.</summary>
     public static InputBindings Bindings

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.UI;
+using MotoStunt.Platform;
 
 namespace MotoStunt.RiderCamera;
 
@@ -17,13 +18,18 @@ public sealed partial class BikeCamera
 
     GearPrompt shownPrompt;
 
+    /// <summary>The gear-up controls the prompt was written with: a rebinding while it shows writes it again.</summary>
+    (Engine.Input.Key, Engine.Input.Key, Engine.Input.PadInput) shownWith;
+
     /// <summary>What the prompt says in neutral with the throttle open, the keys as bound now.</summary>
     public static string NeutralPrompt => PromptText(GearPrompt.Neutral);
 
     /// <summary>The prompt's words with the gear-up key and pad input as bound (made when the prompt changes, not each frame).</summary>
     static string PromptText(GearPrompt prompt)
     {
-        string how = MotoStunt.Platform.GameActions.GearUp.KeyCaption + " or GEAR +  [" + Engine.Input.PadInputs.Caption(MotoStunt.Platform.GameActions.GearUp.Pad) + "]";
+        var up = GameActions.GearUp;
+        string pad = up.Pad == Engine.Input.PadInput.None ? "" : "  [" + GameActions.PadName(up.Pad) + "]";
+        string how = (up.KeyAt(0) == Engine.Input.Key.None && up.KeyAt(1) == Engine.Input.Key.None ? "" : GameActions.FirstKeyOf(up) + " or ") + "GEAR +" + pad;
         return prompt switch
         {
             GearPrompt.Neutral => "NEUTRAL: shift up with " + how,
@@ -60,7 +66,10 @@ public sealed partial class BikeCamera
             else if (bike.motorRPM > bike.bikeSetting.shiftUpRPM && bike.currentGear < bike.bikeSetting.gears.Length - 1) prompt = GearPrompt.ShiftUp;
         }
         bool show = prompt != GearPrompt.None;
-        if (show && prompt != shownPrompt) shiftPrompt.Text = PromptText(prompt);
+        var up = GameActions.GearUp;
+        var with = (up.KeyAt(0), up.KeyAt(1), up.Pad);
+        if (show && (prompt != shownPrompt || with != shownWith)) shiftPrompt.Text = PromptText(prompt);
+        shownWith = with;
         shownPrompt = prompt;
         var shown = shiftPromptPlate ?? shiftPrompt.GameObject;
         if (shown.ActiveSelf != show) shown.SetActive(show);

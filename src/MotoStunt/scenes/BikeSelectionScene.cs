@@ -4,9 +4,10 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 using MotoStunt.Bike;
-using MotoStunt.Content;
 using MotoStunt.Menus;
 using Engine.Physics;
+using MotoStunt.Builders.Bikes;
+using MotoStunt.Builders.Rider;
 using Color = Engine.Rendering.Color;
 
 namespace MotoStunt.Scenes;
@@ -40,27 +41,27 @@ public static partial class BikeSelectionScene
 
         var canvas = MenuKit.Canvas("Garage Canvas").Transform;
         MenuKit.Heading(canvas, "GARAGE");
-        MenuKit.Button(canvas, selection, "SelectPrev", "<", MenuKit.Center, new Vector2(-560, 40), new Vector2(80, 80), 44).Colored(MenuKit.SecondaryButton);
-        MenuKit.Button(canvas, selection, "SelectNext", ">", MenuKit.Center, new Vector2(60, 40), new Vector2(80, 80), 44).Colored(MenuKit.SecondaryButton);
-        MenuKit.Button(canvas, selection, "PlayBtn", "PLAY", MenuKit.BottomRight, new Vector2(-30, 30), new Vector2(260, 80), 38);
-        MenuKit.BackButton(canvas, selection, "Back_Btn");
+        MenuKit.Button(canvas, selection, nameof(CarSelectionScript.SelectPrev), "<", MenuKit.Center, new Vector2(-560, 40), new Vector2(80, 80), 44).Colored(MenuKit.SecondaryButton);
+        MenuKit.Button(canvas, selection, nameof(CarSelectionScript.SelectNext), ">", MenuKit.Center, new Vector2(60, 40), new Vector2(80, 80), 44).Colored(MenuKit.SecondaryButton);
+        MenuKit.Button(canvas, selection, nameof(CarSelectionScript.PlayBtn), "PLAY", MenuKit.BottomRight, new Vector2(-30, 30), new Vector2(260, 80), 38);
+        MenuKit.BackButton(canvas, selection, nameof(CarSelectionScript.Back_Btn));
 
         var modes = Ui.CreateRect("Modes", canvas, MenuKit.BottomRight, new Vector2(560, 56), new Vector2(-30, 136)).Transform;
-        MenuKit.Button(modes, selection, "Goes_Free_Mode", "FREE RIDE", MenuKit.Center, new Vector2(-190, 0), new Vector2(170, 52), 22).Colored(MenuKit.SecondaryButton);
-        MenuKit.Button(modes, selection, "Goes_Career_Mode", "CAREER", MenuKit.Center, new Vector2(0, 0), new Vector2(170, 52), 22).Colored(MenuKit.SecondaryButton);
-        MenuKit.Button(modes, selection, "Goes_Butten", "LEVELS", MenuKit.Center, new Vector2(190, 0), new Vector2(170, 52), 22).Colored(MenuKit.SecondaryButton);
+        MenuKit.Button(modes, selection, nameof(CarSelectionScript.Goes_Free_Mode), "FREE RIDE", MenuKit.Center, new Vector2(-190, 0), new Vector2(170, 52), 22).Colored(MenuKit.SecondaryButton);
+        MenuKit.Button(modes, selection, nameof(CarSelectionScript.Goes_Career_Mode), "CAREER", MenuKit.Center, new Vector2(0, 0), new Vector2(170, 52), 22).Colored(MenuKit.SecondaryButton);
+        MenuKit.Button(modes, selection, nameof(CarSelectionScript.Goes_Butten), "LEVELS", MenuKit.Center, new Vector2(190, 0), new Vector2(170, 52), 22).Colored(MenuKit.SecondaryButton);
 
         var skinBg = Ui.CreatePanel("SkinBg", canvas, MenuKit.Center, new Vector2(440, 330), new Vector2(390, 40));
         selection.SkinBg = skinBg.GameObject;
-        MenuKit.Button(skinBg.Transform, selection, "BikeBody", "BIKE", MenuKit.Top, new Vector2(-105, -20), new Vector2(190, 50), 22).Colored(MenuKit.SecondaryButton);
-        MenuKit.Button(skinBg.Transform, selection, "PlayerBody", "RIDER", MenuKit.Top, new Vector2(105, -20), new Vector2(190, 50), 22).Colored(MenuKit.SecondaryButton);
+        MenuKit.Button(skinBg.Transform, selection, nameof(CarSelectionScript.BikeBody), "BIKE", MenuKit.Top, new Vector2(-105, -20), new Vector2(190, 50), 22).Colored(MenuKit.SecondaryButton);
+        MenuKit.Button(skinBg.Transform, selection, nameof(CarSelectionScript.PlayerBody), "RIDER", MenuKit.Top, new Vector2(105, -20), new Vector2(190, 50), 22).Colored(MenuKit.SecondaryButton);
         var choice = holder.AddComponent<GarageChoice>();
         choice.Selection = selection;
         choice.SkinBg = skinBg.GameObject;
         choice.ChoiceHint = Ui.CreateText("Choice Hint", skinBg.Transform, MenuKit.Center, new Vector2(400, 150), new Vector2(0, -30),
             "Every bike can be painted\nand its rider dressed:\nBIKE for the body colours,\nRIDER for the rider's skins.", 22, MenuKit.Caption);
         // Opens the colours where the panel is when no bike on show has opened it yet.
-        choice.OpenChoices = MenuKit.Button(canvas, selection, "BikeBody", "Open", "PAINT & RIDER", MenuKit.Center, new Vector2(390, 175), new Vector2(300, 60), 24)
+        choice.OpenChoices = MenuKit.Button(canvas, selection, nameof(CarSelectionScript.BikeBody), "Open", "PAINT & RIDER", MenuKit.Center, new Vector2(390, 175), new Vector2(300, 60), 24)
             .Colored(MenuKit.SecondaryButton).GameObject;
         ShowcaseParts(bikes, choice);
         selection.SnakeSkins = new GameObject?[]
@@ -116,7 +117,7 @@ public static partial class BikeSelectionScene
         {
             names[i] = i == 0 ? "stock" : BikeColours.Names[i - 1];
             var colour = i == 0 ? Color.FromHex(0x8892A6) : BikeColours.Get(names[i]).Color;
-            swatches[i] = Swatch(panel, choice, "ChooseBodyColour", i, colour, i == 0 ? "OWN" : "", n);
+            swatches[i] = Swatch(panel, choice, nameof(GarageChoice.ChooseBodyColour), i, colour, i == 0 ? "OWN" : "", n);
         }
         choice.BodySwatches = swatches;
         choice.BodyColourNames = names;
@@ -129,7 +130,7 @@ public static partial class BikeSelectionScene
         int n = RiderSkins.All.Length;
         var swatches = new GameObject?[n];
         var panel = SwatchPanel(canvas, "Rider Skins", "RIDER SKIN", "tap a skin: your rider wears it");
-        for (int i = 0; i < n; i++) swatches[i] = Swatch(panel, choice, "ChooseRiderSkin", i, RiderSkins.All[i].color, "", n);
+        for (int i = 0; i < n; i++) swatches[i] = Swatch(panel, choice, nameof(GarageChoice.ChooseRiderSkin), i, RiderSkins.All[i].color, "", n);
         choice.RiderSwatches = swatches;
         var preview = panel.GameObject.AddComponent<Change_PlayerSkin>();
         preview.texts = RiderSkins.Materials;
@@ -205,7 +206,7 @@ public static partial class BikeSelectionScene
             slider.LevelThumbnails.Add(thumb.GameObject);
             thumbs[i] = thumb;
         }
-        scroll.Dragged.Bind(slider, "ContentDrag");
+        scroll.Dragged.Bind(slider, nameof(SliderMenu.ContentDrag));
         strip = slider;
         return thumbs;
     }

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Input;
 using Engine.Rendering;
 using Engine.UI;
+using MotoStunt.Menus;
 using MotoStunt.Platform;
 using MotoStunt.RiderCamera;
 
@@ -38,9 +39,15 @@ public static partial class BikeTestTrackScene
         views.SideMirror = SideMirror(bike.Transform);
 
         var canvas = Ui.CreateCanvas("Free Ride Canvas");
-        MenuKit.Button(canvas.Transform, views, "SwitchCameraViews", "VIEW  (C)", MenuKit.TopRight, new Vector2(-24, -24), new Vector2(170, 56), 22).Colored(MenuKit.SecondaryButton);
+        var view = MenuKit.Button(canvas.Transform, views, nameof(ViewSwitcher.SwitchCameraViews), "VIEW", MenuKit.TopRight, new Vector2(-24, -24), new Vector2(170, 56), 22).Colored(MenuKit.SecondaryButton);
+        // The ride's camera-view action changes the view here too, and the button names its key as bound.
+        var keys = Ui.CreateText("SwitchCameraViews Hint", view.Transform, MenuKit.Bottom, new Vector2(200, 20), new Vector2(0, -14), "", 15, MenuKit.Caption);
+        keys.Shadow = true;
+        KeyHint.On(keys, "{CameraView.hint}");
         GamePlayScene.MirrorInset(canvas.Transform, "Side Mirror", MenuKit.TopLeft, new Vector2(250, 84), new Vector2(24, -24), views.SideMirror);
-        canvas.GameObject.AddComponent<KeyShortcuts>().Bind(Key.C, views, "SwitchCameraViews");
+        var key = canvas.GameObject.AddComponent<ActionKey>();
+        key.Action = nameof(GameActions.CameraView);
+        key.Pressed.Bind(views, nameof(ViewSwitcher.SwitchCameraViews));
     }
 
     static GameObject ViewCamera(string name, Transform parent, Vector3 at, float pitch)

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
-using MotoStunt.Content;
+using MotoStunt.Builders.Bikes;
 
 namespace MotoStunt.Scenes;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
-using MotoStunt.Content;
 using MotoStunt.Course;
+using MotoStunt.Builders.Bikes;
 
 namespace MotoStunt.Scenes;
 

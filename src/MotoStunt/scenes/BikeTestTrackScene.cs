@@ -2,8 +2,8 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using MotoStunt.Bike;
-using MotoStunt.Content;
 using MotoStunt.Session;
+using MotoStunt.Builders.Bikes;
 
 namespace MotoStunt.Scenes;
 

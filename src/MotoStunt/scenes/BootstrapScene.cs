@@ -38,8 +38,8 @@ public static class BootstrapScene
         card.Color = Color.FromHex(0x1E4E8C);
         ad.Title = Ui.CreateText("House Ad Title", card.Transform, MenuKit.Top, new Vector2(700, 70), new Vector2(0, -30), HouseAdPanel.SnowTitle, 44, Color.White);
         ad.Text = Ui.CreateText("House Ad Text", card.Transform, MenuKit.Center, new Vector2(680, 140), new Vector2(0, 20), HouseAdPanel.SnowText, 26, MenuKit.Caption);
-        MenuKit.Button(card.Transform, ad, "PlayOtherWorld", "LEARN MORE", MenuKit.Bottom, new Vector2(-150, 40), new Vector2(260, 64));
-        MenuKit.Button(card.Transform, ad, "Close", "CLOSE", MenuKit.Bottom, new Vector2(150, 40), new Vector2(260, 64)).Colored(MenuKit.SecondaryButton);
+        MenuKit.Button(card.Transform, ad, nameof(HouseAdPanel.PlayOtherWorld), "LEARN MORE", MenuKit.Bottom, new Vector2(-150, 40), new Vector2(260, 64));
+        MenuKit.Button(card.Transform, ad, nameof(HouseAdPanel.Close), "CLOSE", MenuKit.Bottom, new Vector2(150, 40), new Vector2(260, 64)).Colored(MenuKit.SecondaryButton);
         ad.Panel = dim.GameObject;
         dim.GameObject.SetActive(false);
     }

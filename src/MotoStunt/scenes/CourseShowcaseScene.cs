@@ -2,9 +2,9 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using MotoStunt.Bike;
-using MotoStunt.Content;
-using MotoStunt.Content.Course;
 using MotoStunt.Course;
+using MotoStunt.Builders.Bikes;
+using MotoStunt.Builders.CoursePieces;
 
 namespace MotoStunt.Scenes;
 

@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Engine.UI;
 using MotoStunt.Bike;
 using MotoStunt.Course;
+using MotoStunt.Menus;
 using MotoStunt.RiderCamera;
 using MotoStunt.Session;
 using Color = Engine.Rendering.Color;
@@ -86,35 +87,33 @@ public static partial class GamePlayScene
         var br = new Vector2(1f, 0f);
 
         // Left hand: steering, and tipping the nose in the air.
-        Hold(canvas, "BikeSteer -1", "<", "A  [LS]", bl, new Vector2(24, 24), new Vector2(136, 136), 64, PadColour).Bind(cam, "BikeSteer", -1f, 0f);
-        Hold(canvas, "BikeSteer 1", ">", "D  [LS]", bl, new Vector2(172, 24), new Vector2(136, 136), 64, PadColour).Bind(cam, "BikeSteer", 1f, 0f);
-        Hold(canvas, "PushBackword", "NOSE UP", "S in air  [DOWN]", bl, new Vector2(24, 172), new Vector2(136, 76), 19, PadColour).Bind(gc, "PushBackword", true, false);
-        Hold(canvas, "PushForword", "NOSE DOWN", "W in air  [UP]", bl, new Vector2(172, 172), new Vector2(136, 76), 19, PadColour).Bind(gc, "PushForword", true, false);
+        Hold(canvas, "BikeSteer -1", "<", "{SteerLeft.hint}", bl, new Vector2(24, 24), new Vector2(136, 136), 64, PadColour).Bind(cam, nameof(BikeCamera.BikeSteer), -1f, 0f);
+        Hold(canvas, "BikeSteer 1", ">", "{SteerRight.hint}", bl, new Vector2(172, 24), new Vector2(136, 136), 64, PadColour).Bind(cam, nameof(BikeCamera.BikeSteer), 1f, 0f);
+        Hold(canvas, "PushBackword", "NOSE UP", "{Brake.key}  [{NoseUp.pad}]", bl, new Vector2(24, 172), new Vector2(136, 76), 19, PadColour).Bind(gc, nameof(GameController.PushBackword), true, false);
+        Hold(canvas, "PushForword", "NOSE DOWN", "{Throttle.key}  [{NoseDown.pad}]", bl, new Vector2(172, 172), new Vector2(136, 76), 19, PadColour).Bind(gc, nameof(GameController.PushForword), true, false);
 
         // Right hand: throttle, brake and reverse, hand-brake, boost.
-        Hold(canvas, "BikeAccelForward", "GAS", "W  [RT]", br, new Vector2(-24, 24), new Vector2(136, 210), 34, GasColour).Bind(cam, "BikeAccelForward", 1f, 0f);
-        Hold(canvas, "BikeAccelBack", "BRAKE", "S  [LT]", br, new Vector2(-172, 24), new Vector2(136, 136), 28, BrakeColour).Bind(cam, "BikeAccelBack", -1f, 0f);
-        Hold(canvas, "BikeShift", "NITRO", "SHIFT  [X]", br, new Vector2(-172, 172), new Vector2(136, 76), 26, NitroColour).Bind(cam, "BikeShift", true, false);
-        Hold(canvas, "BikeHandBrake", "HAND\nBRAKE", "SPACE  [A]", br, new Vector2(-320, 24), new Vector2(118, 110), 22, PadColour).Bind(cam, "BikeHandBrake", true, false);
+        Hold(canvas, "BikeAccelForward", "GAS", "{Throttle.hint}", br, new Vector2(-24, 24), new Vector2(136, 210), 34, GasColour).Bind(cam, nameof(BikeCamera.BikeAccelForward), 1f, 0f);
+        Hold(canvas, "BikeAccelBack", "BRAKE", "{Brake.hint}", br, new Vector2(-172, 24), new Vector2(136, 136), 28, BrakeColour).Bind(cam, nameof(BikeCamera.BikeAccelBack), -1f, 0f);
+        Hold(canvas, "BikeShift", "NITRO", "{Boost.hint}", br, new Vector2(-172, 172), new Vector2(136, 76), 26, NitroColour).Bind(cam, nameof(BikeCamera.BikeShift), true, false);
+        Hold(canvas, "BikeHandBrake", "HAND\nBRAKE", "{HandBrake.hint}", br, new Vector2(-320, 24), new Vector2(118, 110), 22, PadColour).Bind(cam, nameof(BikeCamera.BikeHandBrake), true, false);
 
         // Switches in a column above the throttle.
         float y = 250;
-        Tap(canvas, cam, "CameraSwitch", "VIEW", "C  [Y]", new Vector2(-24, y));
-        Tap(canvas, cam, "RestBike", "RESET", "G  [B]", new Vector2(-24, y + 68));
-        if (police) Tap(canvas, cam, "PoliceLightSwitch", "SIREN", "E  [LB]", new Vector2(-24, y + 136));
+        Tap(canvas, cam, nameof(BikeCamera.CameraSwitch), "VIEW", "{CameraView.hint}", new Vector2(-24, y));
+        Tap(canvas, cam, nameof(BikeCamera.RestBike), "RESET", "{ResetBike.hint}", new Vector2(-24, y + 68));
+        if (police) Tap(canvas, cam, nameof(BikeCamera.PoliceLightSwitch), "SIREN", "{PoliceLights.hint}", new Vector2(-24, y + 136));
 
         // The manual bike's gears, beside the throttle; the camera shows them only for that bike.
         var gears = Ui.CreateRect("Gear Buttons", canvas, br, new Vector2(136, 126), new Vector2(-172, 258)).GameObject;
-        var gearDown = MenuKit.Button(gears.Transform, cam, "GearDown", "GEAR -", MenuKit.Bottom, Vector2.Zero, new Vector2(136, 58), 22).Colored(PadColour, Color.White);
+        var gearDown = MenuKit.Button(gears.Transform, cam, nameof(BikeCamera.GearDown), "GEAR -", MenuKit.Bottom, Vector2.Zero, new Vector2(136, 58), 22).Colored(PadColour, Color.White);
         gearDown.GetComponentInChildren<TextLabel>(true)!.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, 7);
-        Hint(gearDown.Transform, "PG DN  [LB]", 3f);
-        var gearUp = MenuKit.Button(gears.Transform, cam, "GearUp", "GEAR +", MenuKit.Top, Vector2.Zero, new Vector2(136, 58), 22).Colored(GearColour, Color.White);
+        Hint(gearDown.Transform, "{GearDown.hint}", 3f);
+        var gearUp = MenuKit.Button(gears.Transform, cam, nameof(BikeCamera.GearUp), "GEAR +", MenuKit.Top, Vector2.Zero, new Vector2(136, 58), 22).Colored(GearColour, Color.White);
         gearUp.GetComponentInChildren<TextLabel>(true)!.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, 7);
-        Hint(gearUp.Transform, "PG UP  [RB]", 3f);
+        Hint(gearUp.Transform, "{GearUp.hint}", 3f);
         cam.gearButtons = gears;
 
-        var pause = canvas.Find("PauseAction");
-        if (pause != null) Hint(pause, "ESC  [START]", -18f);
     }
 
     /// <summary>A pad that sends one value while held and another when let go.</summary>
@@ -148,11 +147,12 @@ public static partial class GamePlayScene
         Hint(b.Transform, hint, 3f);
     }
 
-    /// <summary>The key and pad button of a control, small along its lower edge.</summary>
-    static void Hint(Transform control, string text, float y)
+    /// <summary>The key and pad button of a control as bound now (a <see cref="KeyHint"/> pattern), small along its lower edge.</summary>
+    static void Hint(Transform control, string pattern, float y)
     {
-        var hint = Ui.CreateText(control.GameObject.Name + " Hint", control, new Vector2(0.5f, 0f), new Vector2(200, 20), new Vector2(0, y), text, 15, HintColour);
+        var hint = Ui.CreateText(control.GameObject.Name + " Hint", control, new Vector2(0.5f, 0f), new Vector2(200, 20), new Vector2(0, y), "", 15, HintColour);
         hint.Shadow = true;
+        KeyHint.On(hint, pattern);
     }
 
     /// <summary>

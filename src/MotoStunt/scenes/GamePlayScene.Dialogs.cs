@@ -20,7 +20,11 @@ public static partial class GamePlayScene
         gc.Hide_Or_Display_Controlls();
         // The pause button stays when the controls toggle hides the on-screen controls.
         var pause = MenuKit.Canvas("Pause Canvas", 1);
-        MenuKit.Button(pause.Transform, gc, "PauseAction", "II", MenuKit.TopRight, new Vector2(-24, -24), new Vector2(72, 72), 32).Colored(MenuKit.SecondaryButton);
+        var pauseButton = MenuKit.Button(pause.Transform, gc, nameof(GameController.PauseAction), "II", MenuKit.TopRight, new Vector2(-24, -24), new Vector2(72, 72), 32).Colored(MenuKit.SecondaryButton);
+        // Its keys under it, ending at its right edge so they stay on screen and clear of the mirror.
+        var pauseKeys = Ui.CreateText("PauseAction Hint", pauseButton.Transform, MenuKit.Bottom, new Vector2(200, 20), new Vector2(-64, -14), "", 15, HintColour, TextAlignment.MiddleRight);
+        pauseKeys.Shadow = true;
+        KeyHint.On(pauseKeys, "Esc / {Pause.hint}");
 
         gc.HUD_ = Hud(gc);
         var dialogs = MenuKit.Canvas("Dialog Canvas", 5).Transform;
@@ -48,7 +52,7 @@ public static partial class GamePlayScene
         var clockCard = Ui.CreatePanel("Clock Card", hud.Transform, MenuKit.Top, new Vector2(220, 76), new Vector2(0, -18));
         var countdown = Ui.CreateText("Countdown", clockCard.Transform, MenuKit.Center, new Vector2(200, 64), Vector2.Zero, "", 44, MenuKit.Title);
         countdown.GameObject.AddComponent<Session.Timer>();
-        MenuKit.Button(hud.Transform, gc, "Hide_Or_Display_Controlls", "CONTROLS", MenuKit.TopLeft, new Vector2(24, -24), new Vector2(190, 56), 22).Colored(MenuKit.SecondaryButton);
+        MenuKit.Button(hud.Transform, gc, nameof(GameController.Hide_Or_Display_Controlls), "CONTROLS", MenuKit.TopLeft, new Vector2(24, -24), new Vector2(190, 56), 22).Colored(MenuKit.SecondaryButton);
         hud.GameObject.SetActive(false);
         return hud.GameObject;
     }
@@ -57,14 +61,14 @@ public static partial class GamePlayScene
     static GameObject Tutorial(Transform dialogs, GameController gc, bool manualGears)
     {
         var panel = HowToRide(dialogs, "Tutorial", shown: true, manualGears);
-        var ok = MenuKit.Button(panel.Transform, gc, "Toturial_Ok_Butten", "OK", MenuKit.Bottom, new Vector2(0, 36), new Vector2(220, 64));
+        var ok = MenuKit.Button(panel.Transform, gc, nameof(GameController.Toturial_Ok_Butten), "OK", MenuKit.Bottom, new Vector2(0, 36), new Vector2(220, 64));
         var once = gc.GameObject.AddComponent<TutorialOnce>();
         once.Controller = gc;
-        ok.Clicked.Bind(once, "Seen");
+        ok.Clicked.Bind(once, nameof(TutorialOnce.Seen));
         var dim = panel.Transform.Parent!.GameObject;
-        var enter = dim.AddComponent<KeyShortcuts>();
-        enter.Bind(Key.Enter, gc, "Toturial_Ok_Butten");
-        enter.Bind(Key.Enter, once, "Seen");
+        var confirm = dim.AddComponent<ActionKey>();
+        confirm.Pressed.Bind(gc, nameof(GameController.Toturial_Ok_Butten));
+        confirm.Pressed.Bind(once, nameof(TutorialOnce.Seen));
         DialogKeyHint(ok);
         return dim;
     }
@@ -73,21 +77,19 @@ public static partial class GamePlayScene
     static Image HowToRide(Transform dialogs, string name, bool shown, bool manualGears)
     {
         var panel = MenuKit.ModalPanel(dialogs, name, "HOW TO RIDE", new Vector2(760, 470), shown);
-        // The keys as the player bound them.
-        string steer = GameActions.SteerLeft.KeyAt(0) == Key.None || GameActions.SteerRight.KeyAt(0) == Key.None
-            ? GameActions.SteerLeft.KeyCaption + " / " + GameActions.SteerRight.KeyCaption
-            : KeyNames.Caption(GameActions.SteerLeft.KeyAt(0)) + " / " + KeyNames.Caption(GameActions.SteerRight.KeyAt(0));
-        var rows = new List<(string Key, string Action)>
+        // The keys as the player bound them, written again when the card opens after a rebinding.
+        var rows = new List<(string Keys, string Action)>
         {
-            (GameActions.Throttle.KeyCaption, "throttle"), (GameActions.Brake.KeyCaption, "brake, then reverse"), (steer, "lean and steer"),
-            (GameActions.HandBrake.KeyCaption, "hand-brake"), (GameActions.Boost.KeyCaption, "nitro boost"), ("ESC / " + GameActions.Pause.KeyCaption, "pause"),
+            ("{Throttle}", "throttle"), ("{Brake}", "brake, then reverse"), ("{SteerLeft.key} / {SteerRight.key}", "lean and steer"),
+            ("{HandBrake}", "hand-brake"), ("{Boost}", "nitro boost"), ("Esc / {Pause}", "pause"),
         };
-        if (manualGears) rows.Insert(1, (GameActions.GearUp.KeyCaption + " / " + GameActions.GearDown.KeyCaption, "change gear (starts in neutral)"));
+        if (manualGears) rows.Insert(1, ("{GearUp} / {GearDown}", "change gear (starts in neutral)"));
         float step = manualGears ? 38f : 40f, top = manualGears ? 128f : 110f;
         for (int i = 0; i < rows.Count; i++)
         {
             float y = top - i * step;
-            Ui.CreateText(name + " Key " + i, panel.Transform, MenuKit.Center, new Vector2(260, 36), new Vector2(-170, y), rows[i].Key, 26, MenuKit.Title, TextAlignment.MiddleRight);
+            var keys = Ui.CreateText(name + " Key " + i, panel.Transform, MenuKit.Center, new Vector2(260, 36), new Vector2(-170, y), "", 26, MenuKit.Title, TextAlignment.MiddleRight);
+            KeyHint.On(keys, rows[i].Keys);
             Ui.CreateText(name + " Action " + i, panel.Transform, MenuKit.Center, new Vector2(400, 36), new Vector2(180, y), rows[i].Action, 24, MenuKit.Caption, TextAlignment.MiddleLeft);
         }
         return panel;
@@ -101,11 +103,11 @@ public static partial class GamePlayScene
         var card = Ui.CreatePanel("Objective Card", dim.Transform, MenuKit.Center, new Vector2(700, 380), Vector2.Zero);
         Ui.CreateText("Objective Title", card.Transform, MenuKit.Top, new Vector2(640, 60), new Vector2(0, -24), "OBJECTIVE", 40, MenuKit.Title);
         Ui.CreateText("Objective Caption", card.Transform, MenuKit.Top, new Vector2(640, 40), new Vector2(0, -80), "", 24, MenuKit.Muted);
-        var ride = MenuKit.Button(card.Transform, gc, "ObjectiveDialogueOk_Button_Click", "RIDE!", MenuKit.Bottom, new Vector2(0, 36), new Vector2(240, 68), 32);
-        ride.Clicked.Bind(gate, "StartRide");
-        var enter = dim.GameObject.AddComponent<KeyShortcuts>();
-        enter.Bind(Key.Enter, gc, "ObjectiveDialogueOk_Button_Click");
-        enter.Bind(Key.Enter, gate, "StartRide");
+        var ride = MenuKit.Button(card.Transform, gc, nameof(GameController.ObjectiveDialogueOk_Button_Click), "RIDE!", MenuKit.Bottom, new Vector2(0, 36), new Vector2(240, 68), 32);
+        ride.Clicked.Bind(gate, nameof(RideGate.StartRide));
+        var confirm = dim.GameObject.AddComponent<ActionKey>();
+        confirm.Pressed.Bind(gc, nameof(GameController.ObjectiveDialogueOk_Button_Click));
+        confirm.Pressed.Bind(gate, nameof(RideGate.StartRide));
         DialogKeyHint(ride);
         Ui.CreateText("Objective Extra", dim.Transform, MenuKit.Center, new Vector2(640, 40), new Vector2(0, -100), "", 22, MenuKit.Muted);
         Ui.CreateText("Objective Text", dim.Transform, MenuKit.Center, new Vector2(620, 140), new Vector2(0, 10),
@@ -114,11 +116,12 @@ public static partial class GamePlayScene
         return dim.GameObject;
     }
 
-    /// <summary>"ENTER" small under a dialog's button, which that key also presses.</summary>
+    /// <summary>The confirm action's key and pad button small under a dialog's button, which it also presses.</summary>
     static void DialogKeyHint(Button button)
     {
-        var hint = Ui.CreateText(button.GameObject.Name + " Hint", button.Transform, MenuKit.Bottom, new Vector2(200, 20), new Vector2(0, -22), "ENTER", 15, HintColour);
+        var hint = Ui.CreateText(button.GameObject.Name + " Hint", button.Transform, MenuKit.Bottom, new Vector2(240, 20), new Vector2(0, -22), "", 15, HintColour);
         hint.Shadow = true;
+        KeyHint.On(hint, "{Confirm.hint}");
     }
 
     static GameObject StartBanner(Transform dialogs)
@@ -135,15 +138,17 @@ public static partial class GamePlayScene
     {
         var panel = MenuKit.ModalPanel(dialogs, "PauseDialogue", "PAUSED", new Vector2(460, 540));
         var dim = panel.Transform.Parent!.GameObject;
-        MenuKit.Button(panel.Transform, gc, "Resume", "RESUME", MenuKit.Top, new Vector2(0, -100), new Vector2(320, 64));
-        MenuKit.Button(panel.Transform, gc, "Refresh", "RESTART", MenuKit.Top, new Vector2(0, -180), new Vector2(320, 64)).Colored(MenuKit.SecondaryButton);
+        MenuKit.Button(panel.Transform, gc, nameof(GameController.Resume), "RESUME", MenuKit.Top, new Vector2(0, -100), new Vector2(320, 64));
+        var keys = Ui.CreateText("Pause Keys", panel.Transform, MenuKit.Bottom, new Vector2(420, 24), new Vector2(0, 20), "", 17, HintColour);
+        KeyHint.On(keys, "Esc / {Pause.hint}  resumes");
+        MenuKit.Button(panel.Transform, gc, nameof(GameController.Refresh), "RESTART", MenuKit.Top, new Vector2(0, -180), new Vector2(320, 64)).Colored(MenuKit.SecondaryButton);
         var settings = MenuKit.SettingsPanel(dialogs);
-        MenuKit.Button(panel.Transform, settings, "Open", "Settings", "SETTINGS", MenuKit.Top, new Vector2(0, -260), new Vector2(320, 64)).Colored(MenuKit.SecondaryButton);
+        MenuKit.Button(panel.Transform, settings, nameof(PanelSwitch.Open), "Settings", "SETTINGS", MenuKit.Top, new Vector2(0, -260), new Vector2(320, 64)).Colored(MenuKit.SecondaryButton);
         var help = HowToRide(dialogs, "How To Ride", shown: false, manualGears);
         var helpSwitch = help.Transform.Parent!.GameObject.GetComponent<PanelSwitch>()!;
-        MenuKit.Button(help.Transform, helpSwitch, "Close", "CLOSE", MenuKit.Bottom, new Vector2(0, 36), new Vector2(220, 64));
-        MenuKit.Button(panel.Transform, helpSwitch, "Open", "How To Ride", "HOW TO RIDE", MenuKit.Top, new Vector2(0, -340), new Vector2(320, 64)).Colored(MenuKit.SecondaryButton);
-        MenuKit.Button(panel.Transform, gc, "LoadHome", "HOME", MenuKit.Top, new Vector2(0, -420), new Vector2(320, 64)).Colored(MenuKit.Danger);
+        MenuKit.Button(help.Transform, helpSwitch, nameof(PanelSwitch.Close), "CLOSE", MenuKit.Bottom, new Vector2(0, 36), new Vector2(220, 64));
+        MenuKit.Button(panel.Transform, helpSwitch, nameof(PanelSwitch.Open), "How To Ride", "HOW TO RIDE", MenuKit.Top, new Vector2(0, -340), new Vector2(320, 64)).Colored(MenuKit.SecondaryButton);
+        MenuKit.Button(panel.Transform, gc, nameof(GameController.LoadHome), "HOME", MenuKit.Top, new Vector2(0, -420), new Vector2(320, 64)).Colored(MenuKit.Danger);
         help.Transform.Parent!.SetAsLastSibling();
         settings.Transform.SetAsLastSibling();
         over = [help.Transform.Parent!.GameObject, settings.GameObject];

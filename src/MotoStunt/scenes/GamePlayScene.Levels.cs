@@ -3,9 +3,13 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Persistence;
 using Engine.UI;
-using MotoStunt.Content;
 using MotoStunt.Course;
 using MotoStunt.Session;
+using MotoStunt.Builders.Bikes;
+using MotoStunt.Builders.Levels;
+using MotoStunt.Builders.Scenery;
+using MotoStunt.Course.Layout;
+using MotoStunt.Bike;
 using Color = Engine.Rendering.Color;
 
 namespace MotoStunt.Scenes;
@@ -50,7 +54,7 @@ public static partial class GamePlayScene
     }
 
     /// <summary>Every garage bike waits where the level's layout starts.</summary>
-    static void PlaceAtStart(MotoStunt.Bike.BikeSwitch bikes, Vector3 start)
+    static void PlaceAtStart(BikeSwitch bikes, Vector3 start)
     {
         foreach (var bike in bikes.Bikes) bike.Position = start + new Vector3(0f, BikeBuilder.RideHeight + 0.05f, 0f);
     }

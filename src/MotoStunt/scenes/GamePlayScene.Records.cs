@@ -5,11 +5,11 @@ using Engine.Host;
 using Engine.Input;
 using Engine.Persistence;
 using MotoStunt.Bike;
-using MotoStunt.Content;
 using MotoStunt.Course;
 using MotoStunt.Platform;
 using MotoStunt.Session;
 using Engine.UI;
+using MotoStunt.Course.Layout;
 
 namespace MotoStunt.Scenes;
 
@@ -59,7 +59,7 @@ public static partial class GamePlayScene
         var b = MenuKit.Button(gc.MAinCanvas.Transform, restart, nameof(RingRestart.RestartFromRing), "RING", new Vector2(1f, 0f),
             new Vector2(-24, police ? 454 : 386), new Vector2(136, 58), 22).Colored(PadColour, Engine.Rendering.Color.White);
         b.GetComponentInChildren<TextLabel>(true)!.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, 7);
-        Hint(b.Transform, "T  [BACK]", 3f);
+        Hint(b.Transform, "{RingRestart.hint}", 3f);
     }
 
     /// <summary>
@@ -98,7 +98,7 @@ public static partial class GamePlayScene
     /// hidden it ("Race your ghost" shows it anyway, that once): a translucent copy of the bike it was ridden on,
     /// and its time difference under the countdown.
     /// </summary>
-    static void RideWithGhost(GameController gc, RunClock clock, MotoStunt.Bike.BikeSwitch bikes, string world, int level, bool checking)
+    static void RideWithGhost(GameController gc, RunClock clock, BikeSwitch bikes, string world, int level, bool checking)
     {
         bool race = PlayerPrefs.GetInt(RunKeys.RaceGhost) == 1;
         if (race) PlayerPrefs.DeleteKey(RunKeys.RaceGhost);

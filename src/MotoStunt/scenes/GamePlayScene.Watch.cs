@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
-using MotoStunt.Content;
 using MotoStunt.Session;
+using MotoStunt.Builders.Scenery;
 
 namespace MotoStunt.Scenes;
 

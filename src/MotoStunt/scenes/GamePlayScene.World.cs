@@ -2,7 +2,9 @@ using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Rendering;
-using MotoStunt.Content;
+using MotoStunt.Builders.Scenery;
+using MotoStunt.Session;
+using MotoStunt.Bike;
 using Color = Engine.Rendering.Color;
 
 namespace MotoStunt.Scenes;
@@ -33,7 +35,7 @@ public static partial class GamePlayScene
     /// <summary>The sun's shadow of the bike and rider on the ground below them.</summary>
     static void CastShadow(Transform bike, Light sun)
     {
-        var shadow = new GameObject("BikeShadow").AddComponent<MotoStunt.Bike.BikeShadow>();
+        var shadow = new GameObject("BikeShadow").AddComponent<BikeShadow>();
         shadow.Target = bike;
         shadow.Sun = sun;
     }
@@ -57,5 +59,14 @@ public static partial class GamePlayScene
         snow.StartColor = new Color(1f, 1f, 1f, 0.95f);
         snow.EndColor = new Color(1f, 1f, 1f, 0.5f);
         snow.Seed(77);
+    }
+
+    /// <summary>A bike that leaves the course and falls far below it fails the level at once.</summary>
+    static void WatchForFalls(GameController controller, GameObject bike)
+    {
+        var watch = controller.GameObject.AddComponent<OutOfWorld>();
+        watch.Vehicle = bike.Transform;
+        watch.LowestGround = BikeTestTrackScene.LowestGround;
+        watch.Controller = controller;
     }
 }

@@ -4,9 +4,12 @@ using Engine.Core;
 using Engine.Rendering;
 using MotoStunt.RiderCamera;
 using MotoStunt.Bike;
-using MotoStunt.Content;
 using MotoStunt.Menus;
 using MotoStunt.Session;
+using MotoStunt.Builders.Bikes;
+using MotoStunt.Builders.Levels;
+using MotoStunt.Builders.Scenery;
+using MotoStunt.Course;
 using Color = Engine.Rendering.Color;
 
 namespace MotoStunt.Scenes;
@@ -40,7 +43,7 @@ public static partial class GamePlayScene
         skid.AddComponent<MeshRenderer>().Material = new Material("skidmarks", new Color(0f, 0f, 0f, 0.8f)) { Transparent = true, DoubleSided = true };
         skid.AddComponent<Skidmarks>();
 
-        var bike = Bikes(out var bikeSwitch, out int chosen);
+        var bike = GarageBikes.Build(out var bikeSwitch, out int chosen);
         PlaceAtStart(bikeSwitch, LevelBuilder.StartOf(level));
         CastShadow(bike.Transform, sun);
         var control = bike.GetComponent<BikeControl>()!;
@@ -63,14 +66,14 @@ public static partial class GamePlayScene
         var gate = holder.AddComponent<RideGate>();
         gate.Bike = control;
         Dialogs(controller, gate, !control.bikeSetting.automaticGear);
-        var objectives = Objectives(controller, MotoStunt.Course.LevelRules.RingsRequired(level.Number));
+        var objectives = Objectives(controller, LevelRules.RingsRequired(level.Number));
         LayOutLevels(objectives, look, level);
         HoldStartSignals(gate);
         var clock = TimeTheRun(holder, control, objectives);
         RecordTheRun(holder, clock, bike, look.Name, level.Number, chosen, runSeed, checking);
         RestartAtRings(controller, clock, control, bike.GetComponent<PoliceLights>() != null);
         DrivingControls(controller, cameraObject, bike);
-        RideChosenBike(bikeSwitch, chosen, cameraObject);
+        GarageBikes.Ride(bikeSwitch, chosen, cameraObject);
         WatchForFalls(controller, bike);
         RideWithGhost(controller, clock, bikeSwitch, look.Name, level.Number, checking != null);
     }
@@ -79,12 +82,12 @@ public static partial class GamePlayScene
     static void HoldStartSignals(RideGate gate)
     {
         var signals = new List<Behaviour>();
-        foreach (var lamps in GameObject.FindObjectsOfType<MotoStunt.Course.TrafficLamps>())
+        foreach (var lamps in GameObject.FindObjectsOfType<TrafficLamps>())
         {
             if (lamps.red != null && lamps.redOn != null) lamps.red.Material = lamps.redOn;
             signals.Add(lamps);
         }
-        foreach (var beep in GameObject.FindObjectsOfType<MotoStunt.Course.TrafficLightScript>()) signals.Add(beep);
+        foreach (var beep in GameObject.FindObjectsOfType<TrafficLightScript>()) signals.Add(beep);
         foreach (var signal in signals) signal.Enabled = false;
         gate.Signals = signals.ToArray();
     }

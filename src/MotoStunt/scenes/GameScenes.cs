@@ -29,6 +29,6 @@ public static class GameScenes
         add(SceneNames.LevelComplet, LevelCompleteScene.Build);
         add(BikeTestTrackScene.Name, BikeTestTrackScene.Build);
         add(CourseShowcaseScene.Name, CourseShowcaseScene.Build);
-        add(Session.RecordingStarts.ReplayScene, ReplayViewerScene.Build);
+        add(RecordingStarts.ReplayScene, ReplayViewerScene.Build);
     }
 }

@@ -2,9 +2,9 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Persistence;
 using Engine.UI;
-using MotoStunt.Content;
 using MotoStunt.Menus;
 using MotoStunt.Session;
+using MotoStunt.Course.Layout;
 using Color = Engine.Rendering.Color;
 
 namespace MotoStunt.Scenes;
@@ -39,9 +39,9 @@ public static partial class LevelCompleteScene
         run.MedalImage = badge;
         run.Medal_text = medalText;
 
-        run.RaceGhostButton = MenuKit.Button(panel, run, "RaceGhost_OnClickListener", "RACE YOUR GHOST", MenuKit.Bottom, new Vector2(-150, 126), new Vector2(280, 56), 22)
+        run.RaceGhostButton = MenuKit.Button(panel, run, nameof(RunResults.RaceGhost_OnClickListener), "RACE YOUR GHOST", MenuKit.Bottom, new Vector2(-150, 126), new Vector2(280, 56), 22)
             .Colored(new Color(0.55f, 0.75f, 1f, 1f)).GameObject;
-        run.WatchReplayButton = MenuKit.Button(panel, run, "WatchReplay_OnClickListener", "WATCH REPLAY", MenuKit.Bottom, new Vector2(150, 126), new Vector2(280, 56), 22)
+        run.WatchReplayButton = MenuKit.Button(panel, run, nameof(RunResults.WatchReplay_OnClickListener), "WATCH REPLAY", MenuKit.Bottom, new Vector2(150, 126), new Vector2(280, 56), 22)
             .Colored(MenuKit.SecondaryButton).GameObject;
     }
 

@@ -8,6 +8,7 @@ using Engine.Persistence;
 using MotoStunt.Ads;
 using MotoStunt.Menus;
 using MotoStunt.Session;
+using MotoStunt.Builders.Bikes;
 using Color = Engine.Rendering.Color;
 
 namespace MotoStunt.Scenes;
@@ -20,7 +21,7 @@ public static partial class LevelCompleteScene
         // Seen against the world just played.
         var world = PlayerPrefs.GetString(ProgressKeys.Mode) == ProgressKeys.Snow ? SkyPreset.Snow : SkyPreset.Green;
         MenuKit.Backdrop(world, MusicMood.Calm, 11, new Vector3(-6, 4, -12), new Vector3(0, 1.2f, 0));
-        ShowcaseBikes.Place(new Vector3(-2.7f, -0.1f, 1.3f), Content.BikeModel.Chopper, turning: true);
+        ShowcaseBikes.Place(new Vector3(-2.7f, -0.1f, 1.3f), BikeModel.Chopper, turning: true);
         var canvas = MenuKit.Canvas("Results Canvas").Transform;
         var results = new GameObject("LevelCompleteScript").AddComponent<LevelCompleteScript>();
         results.clickSound = Synth.Click();
@@ -39,23 +40,23 @@ public static partial class LevelCompleteScene
         cash.Shadow = true;
         results.GoldCounterText = cash;
 
-        results.homeButton = MenuKit.Button(panel.Transform, results, "homeButton_OnClickListener", "HOME", MenuKit.Bottom, new Vector2(-200, 50), new Vector2(180, 64)).Colored(MenuKit.SecondaryButton).GameObject;
-        results.RefreshButton = MenuKit.Button(panel.Transform, results, "RefreshButton_OnClickListener", "REPLAY", MenuKit.Bottom, new Vector2(0, 50), new Vector2(180, 64)).GameObject;
-        results.NextButton = MenuKit.Button(panel.Transform, results, "NextButton_OnClickListener", "NEXT", MenuKit.Bottom, new Vector2(200, 50), new Vector2(180, 64)).Colored(MenuKit.Ok).GameObject;
+        results.homeButton = MenuKit.Button(panel.Transform, results, nameof(LevelCompleteScript.homeButton_OnClickListener), "HOME", MenuKit.Bottom, new Vector2(-200, 50), new Vector2(180, 64)).Colored(MenuKit.SecondaryButton).GameObject;
+        results.RefreshButton = MenuKit.Button(panel.Transform, results, nameof(LevelCompleteScript.RefreshButton_OnClickListener), "REPLAY", MenuKit.Bottom, new Vector2(0, 50), new Vector2(180, 64)).GameObject;
+        results.NextButton = MenuKit.Button(panel.Transform, results, nameof(LevelCompleteScript.NextButton_OnClickListener), "NEXT", MenuKit.Bottom, new Vector2(200, 50), new Vector2(180, 64)).Colored(MenuKit.Ok).GameObject;
 
         var popup = Ui.CreatePanel("Other Game", canvas, MenuKit.BottomLeft, new Vector2(360, 150), new Vector2(30, 30));
         Ui.CreateText("Other Game Text", popup.Transform, MenuKit.Top, new Vector2(320, 60), new Vector2(0, -14), "Try our other game!", 24, MenuKit.Caption);
-        MenuKit.Button(popup.Transform, results, "PopUpButton", "GET IT", MenuKit.Bottom, new Vector2(0, 20), new Vector2(200, 54), 24);
+        MenuKit.Button(popup.Transform, results, nameof(LevelCompleteScript.PopUpButton), "GET IT", MenuKit.Bottom, new Vector2(0, 20), new Vector2(200, 54), 24);
 
         var rate = MenuKit.ModalPanel(canvas, "RateDialog", "ENJOYING MOTO STUNT?", new Vector2(600, 300), shown: true);
         Ui.CreateText("Rate Text", rate.Transform, MenuKit.Center, new Vector2(540, 80), new Vector2(0, 10), "Would you rate the game?", 28, MenuKit.Caption);
-        results.RateDialogYesButton = MenuKit.Button(rate.Transform, results, "RateDialogYesButton_YesButton_OnClickListener", "YES!", MenuKit.Bottom, new Vector2(-130, 40), new Vector2(220, 64)).Colored(MenuKit.Ok).GameObject;
-        results.RateDialogNoButton = MenuKit.Button(rate.Transform, results, "RateDialogNoButton_NoButton_OnClickListener", "NOT NOW", MenuKit.Bottom, new Vector2(130, 40), new Vector2(220, 64)).Colored(MenuKit.SecondaryButton).GameObject;
+        results.RateDialogYesButton = MenuKit.Button(rate.Transform, results, nameof(LevelCompleteScript.RateDialogYesButton_YesButton_OnClickListener), "YES!", MenuKit.Bottom, new Vector2(-130, 40), new Vector2(220, 64)).Colored(MenuKit.Ok).GameObject;
+        results.RateDialogNoButton = MenuKit.Button(rate.Transform, results, nameof(LevelCompleteScript.RateDialogNoButton_NoButton_OnClickListener), "NOT NOW", MenuKit.Bottom, new Vector2(130, 40), new Vector2(220, 64)).Colored(MenuKit.SecondaryButton).GameObject;
         results.RateDialog = rate.Transform.Parent!.GameObject;
 
         results.Loading = MenuKit.LoadingOverlay(canvas);
         OfferAdOnLeaving(results);
-        canvas.GameObject.AddComponent<KeyShortcuts>().Bind(Key.Escape, results, "homeButton_OnClickListener");
+        canvas.GameObject.AddComponent<KeyShortcuts>().Bind(Key.Escape, results, nameof(LevelCompleteScript.homeButton_OnClickListener));
     }
 
     static GameObject Caption(Transform panel, string name, string text, Color color, float y, float size = 52)
@@ -71,6 +72,6 @@ public static partial class LevelCompleteScene
         var pacing = GameObject.FindWithTag(AdWarmupTimer.AdManagerTag)?.GetComponent<AdPacing>();
         if (pacing == null) return;
         foreach (var button in new[] { results.homeButton, results.RefreshButton, results.NextButton })
-            button?.GetComponent<Button>()?.Clicked.Bind(pacing, "ShowAd");
+            button?.GetComponent<Button>()?.Clicked.Bind(pacing, nameof(AdPacing.ShowAd));
     }
 }

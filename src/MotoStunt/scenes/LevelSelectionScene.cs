@@ -4,9 +4,9 @@ using Engine.Core;
 using Engine.Input;
 using Engine.Rendering;
 using Engine.UI;
-using MotoStunt.Content;
 using MotoStunt.Menus;
 using MotoStunt.Session;
+using MotoStunt.Course.Layout;
 using Color = Engine.Rendering.Color;
 
 namespace MotoStunt.Scenes;
@@ -56,7 +56,7 @@ public static class LevelSelectionScene
         {
             int level = i + 1;
             float x = -400 + (i % 5) * 200, y = i < 5 ? 90 : -90;
-            var b = MenuKit.Button(grid, screen, "myBtnUpFunctions", level, level.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            var b = MenuKit.Button(grid, screen, nameof(MissionSelectionGreen.myBtnUpFunctions), level, level.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 MenuKit.Center, new Vector2(x, y), new Vector2(150, 150), 56);
             // A padlock badge in the corner, clear of the number drawn after it.
             var lockIcon = Ui.CreateImage("Lock", b.Transform, MenuKit.TopRight, new Vector2(64, 64), new Vector2(14, 14), new Color(0.08f, 0.1f, 0.14f, 0.95f), ImageShape.Ellipse);
@@ -103,7 +103,7 @@ public static class LevelSelectionScene
             records.MedalBadges[i] = medal;
             records.Medals[i] = layout.Level(i + 1, out _) is { } plan ? LevelMedals.For(plan) : new MedalTimes(0, 0, 0);
             // In the corner the lock leaves free once the level is open; it takes the press, the rest of the tile starts the level.
-            var watch = MenuKit.Button(b.Transform, records, "WatchBest", i + 1, "WATCH", MenuKit.TopRight, new Vector2(-45, -23), new Vector2(74, 30), 15)
+            var watch = MenuKit.Button(b.Transform, records, nameof(LevelRecords.WatchBest), i + 1, "WATCH", MenuKit.TopRight, new Vector2(-45, -23), new Vector2(74, 30), 15)
                 .Colored(MenuKit.SecondaryButton);
             watch.GameObject.SetActive(false);
             records.WatchButtons[i] = watch.GameObject;
@@ -112,7 +112,7 @@ public static class LevelSelectionScene
 
     static GameObject Back(Transform canvas, Behaviour screen)
     {
-        MenuKit.BackButton(canvas, screen, "BackButton_OnClickListener");
+        MenuKit.BackButton(canvas, screen, nameof(MissionSelectionGreen.BackButton_OnClickListener));
         return GameObject.FindIncludingInactive("BackButton_OnClickListener")!;
     }
 }

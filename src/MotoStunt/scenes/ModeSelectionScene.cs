@@ -23,7 +23,7 @@ public static class ModeSelectionScene
 
         WorldCard(canvas, mode, ProgressKeys.Green, "GREEN", "Meadows, ramps and loops\nunder a summer sky.", Color.FromHex(0x2F7D3A), -250);
         WorldCard(canvas, mode, ProgressKeys.Snow, "SNOW", "Icy roads, frozen jumps\nand slippery curves.", Color.FromHex(0x4C86C6), 250);
-        MenuKit.BackButton(canvas, link, "Load", SceneNames.Home);
+        MenuKit.BackButton(canvas, link, nameof(SceneLink.Load), SceneNames.Home);
         mode.Loading_ = MenuKit.LoadingOverlay(canvas);
         link.Loading_ = mode.Loading_;
     }
@@ -34,6 +34,6 @@ public static class ModeSelectionScene
         card.Color = color.WithAlpha(0.92f);
         Ui.CreateText(world + " Title", card.Transform, MenuKit.Top, new Vector2(380, 80), new Vector2(0, -30), title, 56, Color.White).Shadow = true;
         Ui.CreateText(world + " Blurb", card.Transform, MenuKit.Center, new Vector2(380, 100), new Vector2(0, 10), blurb, 24, MenuKit.Caption);
-        MenuKit.Button(card.Transform, mode, "ModeSelection_Btn", world, "RIDE " + title, MenuKit.Bottom, new Vector2(0, 36), new Vector2(300, 70), 30);
+        MenuKit.Button(card.Transform, mode, nameof(ModeSelection.ModeSelection_Btn), world, "RIDE " + title, MenuKit.Bottom, new Vector2(0, 36), new Vector2(300, 70), 30);
     }
 }

@@ -5,10 +5,13 @@ using Engine.Input;
 using Engine.Persistence;
 using Engine.Rendering;
 using Engine.UI;
-using MotoStunt.Content;
 using MotoStunt.Course;
 using MotoStunt.Menus;
 using MotoStunt.Session;
+using MotoStunt.Builders.Bikes;
+using MotoStunt.Builders.Levels;
+using MotoStunt.Builders.Scenery;
+using MotoStunt.Course.Layout;
 using Color = Engine.Rendering.Color;
 
 namespace MotoStunt.Scenes;
@@ -41,8 +44,6 @@ public static class ReplayViewerScene
         viewer.BackScene = world == ProgressKeys.Snow ? SceneNames.LevelSelectionSnow : SceneNames.LevelSelectionGreen;
         viewer.ViewCamera = cameraObject.Transform;
         var canvas = MenuKit.Canvas("Replay Canvas").Transform;
-        var keys = canvas.GameObject.AddComponent<KeyShortcuts>();
-        keys.Bind(Key.Escape, viewer, nameof(ReplayViewer.Back_OnClickListener));
 
         var plan = ride != null ? LevelFiles.Load(world).Level(ride.Level, out _) : null;
         PosePuppet? puppet = null;
@@ -119,21 +120,27 @@ public static class ReplayViewerScene
         seek.Size = 0.03f;
         seek.Dragged.Bind(viewer, nameof(ReplayViewer.SeekBarDragged));
         viewer.SeekBar = seek;
-        viewer.Time_text = Ui.CreateText("Replay Time_text", b, MenuKit.BottomLeft, new Vector2(300, 50), new Vector2(30, 22), "", 28, MenuKit.Caption, TextAlignment.MiddleLeft);
+        viewer.Time_text = Ui.CreateText("Replay Time_text", b, MenuKit.BottomLeft, new Vector2(240, 50), new Vector2(30, 22), "", 22, MenuKit.Caption, TextAlignment.MiddleLeft);
 
+        // The seek buttons sit right of the time, which takes "0:00.00 / 0:00.00" at its full length.
         var size = new Vector2(96, 56);
-        MenuKit.Button(b, viewer, nameof(ReplayViewer.Restart), "|<", MenuKit.Bottom, new Vector2(-335, 20), size, 26).Colored(MenuKit.SecondaryButton);
-        MenuKit.Button(b, viewer, nameof(ReplayViewer.SeekBack), "<<", MenuKit.Bottom, new Vector2(-230, 20), size, 26).Colored(MenuKit.SecondaryButton);
-        var play = MenuKit.Button(b, viewer, nameof(ReplayViewer.PlayPause), "PAUSE", MenuKit.Bottom, new Vector2(-85, 20), new Vector2(170, 56), 26);
+        MenuKit.Button(b, viewer, nameof(ReplayViewer.Restart), "|<", MenuKit.Bottom, new Vector2(-315, 20), size, 26).Colored(MenuKit.SecondaryButton);
+        MenuKit.Button(b, viewer, nameof(ReplayViewer.SeekBack), "<<", MenuKit.Bottom, new Vector2(-210, 20), size, 26).Colored(MenuKit.SecondaryButton);
+        var play = MenuKit.Button(b, viewer, nameof(ReplayViewer.PlayPause), "PAUSE", MenuKit.Bottom, new Vector2(-65, 20), new Vector2(170, 56), 26);
         viewer.PlayPause_text = play.GetComponentInChildren<TextLabel>();
-        MenuKit.Button(b, viewer, nameof(ReplayViewer.SeekForward), ">>", MenuKit.Bottom, new Vector2(60, 20), size, 26).Colored(MenuKit.SecondaryButton);
+        MenuKit.Button(b, viewer, nameof(ReplayViewer.SeekForward), ">>", MenuKit.Bottom, new Vector2(80, 20), size, 26).Colored(MenuKit.SecondaryButton);
 
         MenuKit.Button(b, viewer, nameof(ReplayViewer.Slower), "-", MenuKit.BottomRight, new Vector2(-390, 20), new Vector2(56, 56), 30).Colored(MenuKit.SecondaryButton);
         viewer.Speed_text = Ui.CreateText("Replay Speed_text", b, MenuKit.BottomRight, new Vector2(80, 56), new Vector2(-310, 20), "1x", 26, MenuKit.Caption);
         MenuKit.Button(b, viewer, nameof(ReplayViewer.Faster), "+", MenuKit.BottomRight, new Vector2(-250, 20), new Vector2(56, 56), 30).Colored(MenuKit.SecondaryButton);
         var view = MenuKit.Button(b, viewer, nameof(ReplayViewer.NextView), "CHASE", MenuKit.BottomRight, new Vector2(-30, 20), new Vector2(190, 56), 24);
         viewer.View_text = view.GetComponentInChildren<TextLabel>();
-        Ui.CreateText("Replay Keys", canvas, MenuKit.Bottom, new Vector2(1180, 24), new Vector2(0, 172),
-            "SPACE play / pause    LEFT / RIGHT 5 s    UP / DOWN speed    C camera    HOME start    ESC back", 16, MenuKit.Caption).Shadow = true;
+        // The viewer's keys and pad buttons as bound, a line each.
+        var keys = Ui.CreateText("Replay Keys", canvas, MenuKit.Bottom, new Vector2(1180, 24), new Vector2(0, 194), "", 16, MenuKit.Caption);
+        keys.Shadow = true;
+        KeyHint.On(keys, "{ReplayPlay} play / pause    {ReplayBack} / {ReplayForward} 5 s    {ReplaySlower} / {ReplayFaster} speed    {ReplayCamera} camera    {ReplayStart} start    {ReplayExit} back");
+        var pad = Ui.CreateText("Replay Pad", canvas, MenuKit.Bottom, new Vector2(1180, 24), new Vector2(0, 172), "", 16, MenuKit.Caption);
+        pad.Shadow = true;
+        KeyHint.On(pad, "Pad:  {ReplayPlay.pad} play / pause    {ReplayBack.pad} / {ReplayForward.pad} 5 s    {ReplaySlower.pad} / {ReplayFaster.pad} speed    {ReplayCamera.pad} camera    {ReplayStart.pad} start    {ReplayExit.pad} back");
     }
 }

@@ -27,7 +27,7 @@ public static class SettingsScreen
         t.Shadow = true;
         for (int p = 0; p < SettingsPages.Count; p++)
         {
-            var tab = MenuKit.Button(panel.Transform, menu, "Tab", p, SettingsPages.Titles[p], MenuKit.Top, new Vector2(-460 + p * 230, -78), new Vector2(216, 42), 20);
+            var tab = MenuKit.Button(panel.Transform, menu, nameof(SettingsMenu.Tab), p, SettingsPages.Titles[p], MenuKit.Top, new Vector2(-460 + p * 230, -78), new Vector2(216, 42), 20);
             menu.Tabs[p] = tab.GetComponent<Image>();
             var page = Ui.CreateRect("Settings Page " + p, panel.Transform, MenuKit.Top, new Vector2(Size.X, Size.Y - 120), new Vector2(0, -110)).GameObject;
             menu.Pages[p] = page;
@@ -35,8 +35,8 @@ public static class SettingsScreen
             else ValuesPage(page.Transform, menu, p);
         }
         menu.Message = Ui.CreateText("Settings Message", panel.Transform, MenuKit.Bottom, new Vector2(1140, 28), new Vector2(0, 64), "", 18, MenuKit.Muted);
-        var reset = MenuKit.Button(panel.Transform, menu, "ResetDefaults", "RESET TO DEFAULTS", MenuKit.Bottom, new Vector2(-160, 16), new Vector2(290, 44), 20);
-        var done = MenuKit.Button(panel.Transform, menu, "Close", "DONE", MenuKit.Bottom, new Vector2(160, 16), new Vector2(290, 44), 22);
+        var reset = MenuKit.Button(panel.Transform, menu, nameof(SettingsMenu.ResetDefaults), "RESET TO DEFAULTS", MenuKit.Bottom, new Vector2(-160, 16), new Vector2(290, 44), 20);
+        var done = MenuKit.Button(panel.Transform, menu, nameof(SettingsMenu.Close), "DONE", MenuKit.Bottom, new Vector2(160, 16), new Vector2(290, 44), 22);
         menu.BottomButtons[0] = reset.GetComponent<Image>();
         menu.BottomButtons[1] = done.GetComponent<Image>();
         return dim.GetComponent<PanelSwitch>()!;
@@ -50,9 +50,17 @@ public static class SettingsScreen
         Header(page, "SECOND KEY", 120, 170);
         Header(page, "PAD", 345, 240);
         var actions = SettingsPages.Actions(p);
+        float y = FirstRow + 110 + RowHeight;
         for (int i = 0; i < actions.Count; i++)
         {
-            float y = FirstRow + 110 - i * RowHeight;
+            y -= RowHeight;
+            if (i > 0 && actions[i].Group != actions[i - 1].Group && SettingsPages.GroupHeading(actions[i].Group) is { } heading)
+            {
+                // A group of its own: its heading on a row of the page, its controls free to share keys with the group above.
+                y -= 6f;
+                Ui.CreateText("Group " + heading, page, MenuKit.Top, new Vector2(1100, RowHeight), new Vector2(-20, y), heading, 17, MenuKit.Muted, TextAlignment.MiddleLeft);
+                y -= RowHeight;
+            }
             var row = new SettingsRow { Action = actions[i], Cells = new Image[3], Labels = new TextLabel[3] };
             Ui.CreateText("Action " + actions[i].Name, page, MenuKit.Top, new Vector2(300, RowHeight), new Vector2(-420, y), actions[i].Caption, Font, MenuKit.Caption, TextAlignment.MiddleLeft);
             Box(page, menu, row, 0, (i + 1) * 10, -70, y, 170);
@@ -70,9 +78,9 @@ public static class SettingsScreen
             float y = FirstRow + 110 - i * (RowHeight + 16);
             var row = new SettingsRow { Value = values[i], Cells = new Image[1], Labels = new TextLabel[1] };
             Ui.CreateText("Value " + values[i], page, MenuKit.Top, new Vector2(360, 40), new Vector2(-330, y), SettingsPages.Caption(values[i]), 22, MenuKit.Caption, TextAlignment.MiddleLeft);
-            MenuKit.Button(page, menu, "Less", i + 1, "<", MenuKit.Top, new Vector2(20, y), new Vector2(44, 38), 24).Colored(MenuKit.SecondaryButton);
+            MenuKit.Button(page, menu, nameof(SettingsMenu.Less), i + 1, "<", MenuKit.Top, new Vector2(20, y), new Vector2(44, 38), 24).Colored(MenuKit.SecondaryButton);
             Box(page, menu, row, 0, (i + 1) * 10, 200, y, 280, 38);
-            MenuKit.Button(page, menu, "More", i + 1, ">", MenuKit.Top, new Vector2(380, y), new Vector2(44, 38), 24).Colored(MenuKit.SecondaryButton);
+            MenuKit.Button(page, menu, nameof(SettingsMenu.More), i + 1, ">", MenuKit.Top, new Vector2(380, y), new Vector2(44, 38), 24).Colored(MenuKit.SecondaryButton);
             menu.Rows[p].Add(row);
         }
         if (p == SettingsPages.Pad) menu.Meter = Meter(page, FirstRow + 110 - values.Length * (RowHeight + 16) - 40);
@@ -103,7 +111,7 @@ public static class SettingsScreen
 
     static void Box(Transform page, SettingsMenu menu, SettingsRow row, int slot, int id, float x, float y, float width, float height = RowHeight - 3)
     {
-        var b = MenuKit.Button(page, menu, "Cell", id, "", MenuKit.Top, new Vector2(x, y), new Vector2(width, height), Font).Colored(SettingsMenu.Idle);
+        var b = MenuKit.Button(page, menu, nameof(SettingsMenu.Cell), id, "", MenuKit.Top, new Vector2(x, y), new Vector2(width, height), Font).Colored(SettingsMenu.Idle);
         row.Cells[slot] = b.GetComponent<Image>()!;
         row.Labels[slot] = b.GetComponentInChildren<TextLabel>(true)!;
     }

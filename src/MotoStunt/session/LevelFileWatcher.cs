@@ -1,6 +1,6 @@
 using Engine.Core;
 using Engine.UI;
-using MotoStunt.Content;
+using MotoStunt.Course.Layout;
 
 namespace MotoStunt.Session;
 

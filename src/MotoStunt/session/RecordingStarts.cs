@@ -1,6 +1,6 @@
 using Engine.Host;
-using MotoStunt.Content;
 using MotoStunt.Platform;
+using MotoStunt.Course.Layout;
 
 namespace MotoStunt.Session;
 

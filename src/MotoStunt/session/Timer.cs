@@ -61,7 +61,7 @@ public sealed class Timer : Behaviour
             PlayerPrefs.SetString(ProgressKeys.LevelEnd, ProgressKeys.GameOver);
             PlayerPrefs.SetInt(ProgressKeys.TimeUp, 1);
             PlayerPrefs.Save();
-            GameObject.Find("GameController")?.SendMessage("TimesUp");
+            GameObject.Find("GameController")?.SendMessage(nameof(GameController.TimesUp));
         }
     }
 }

@@ -33,6 +33,9 @@ public sealed class BindingTests
         var b = Ride();
         Assert.Null(b.BindKey(b["Throttle"], 0, Key.W));
         Assert.Equal((Key.W, Key.Up), (b["Throttle"].KeyAt(0), b["Throttle"].KeyAt(1)));
+        // Clearing a slot beside an empty one clears it: the key does not move into the empty slot.
+        Assert.Null(b.BindKey(b["Reset"], 0, Key.None));
+        Assert.Equal((Key.None, Key.None), (b["Reset"].KeyAt(0), b["Reset"].KeyAt(1)));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
-using MotoStunt.Content;
+using MotoStunt.Builders.Bikes;
+
 
 namespace MotoStunt.Tests.Bike;
 

@@ -1,5 +1,5 @@
 using Engine.Input;
-using MotoStunt.Content;
+using MotoStunt.Builders.Bikes;
 
 namespace MotoStunt.Tests.Bike;
 

@@ -3,9 +3,10 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Rendering;
 using MotoStunt.Bike;
-using MotoStunt.Content;
 using MotoStunt.RiderCamera;
 using MotoStunt.Tests.Rider;
+using MotoStunt.Builders.Bikes;
+using MotoStunt.Builders.Rider;
 
 namespace MotoStunt.Tests.Bike;
 

@@ -3,8 +3,8 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Rendering;
 using MotoStunt.Bike;
-using MotoStunt.Content;
 using MotoStunt.RiderCamera;
+using MotoStunt.Builders.Bikes;
 
 namespace MotoStunt.Tests.Bike;
 

@@ -1,5 +1,5 @@
 using MotoStunt.Bike;
-using MotoStunt.Content;
+using MotoStunt.Builders.Bikes;
 
 namespace MotoStunt.Tests.Bike;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Input;
 using MotoStunt.Bike;
-using MotoStunt.Content;
 using MotoStunt.Scenes;
+using MotoStunt.Builders.Bikes;
 
 namespace MotoStunt.Tests.Bike;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Core;
-using MotoStunt.Content.Course;
 using MotoStunt.Course;
+using MotoStunt.Builders.CoursePieces;
 
 namespace MotoStunt.Tests.Course;
 

@@ -3,8 +3,8 @@ using Engine.Core;
 using Engine.Input;
 using Engine.Physics;
 using Engine.Rendering;
-using MotoStunt.Content.Course;
 using MotoStunt.Course;
+using MotoStunt.Builders.CoursePieces;
 
 namespace MotoStunt.Tests.Course;
 

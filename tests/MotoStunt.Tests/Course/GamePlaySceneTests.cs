@@ -3,6 +3,7 @@ using Engine.Persistence;
 using MotoStunt.Course;
 using MotoStunt.Scenes;
 using MotoStunt.Session;
+using MotoStunt.Course.Layout;
 
 namespace MotoStunt.Tests.Course;
 
@@ -25,7 +26,7 @@ public sealed class GamePlaySceneTests : GameTest
         foreach (var name in new[] { "RingCounter_text", "GoldCounter_text", "FuelBar_Decreaser" })
             Assert.NotNull(GameObject.FindIncludingInactive(name));
         // The fuel bar starts at the length the level's layout gives it.
-        Assert.Equal(MotoStunt.Content.LevelFiles.Load(mode).Level(6, out _)!.Fuel, manager.FuelBar_Decreaser!.Transform.LocalScale.X);
+        Assert.Equal(LevelFiles.Load(mode).Level(6, out _)!.Fuel, manager.FuelBar_Decreaser!.Transform.LocalScale.X);
         var bike = GameObject.FindWithTag(GameController.VehicleTag)!;
         Assert.NotNull(bike.Transform.Find("Collider"));
         Assert.NotNull(bike.Transform.Find("midcollider"));

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
-using MotoStunt.Content;
+using MotoStunt.Builders.Roads;
 
 namespace MotoStunt.Tests.Course;
 

@@ -2,7 +2,8 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Input;
 using MotoStunt.Bike;
-using MotoStunt.Content;
+using MotoStunt.Builders.Bikes;
+using MotoStunt.Builders.Roads;
 
 namespace MotoStunt.Tests.Course;
 

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
-using MotoStunt.Content;
-using MotoStunt.Content.Course;
+using MotoStunt.Builders.CoursePieces;
+using MotoStunt.Builders.Levels;
+using MotoStunt.Builders.Roads;
+using MotoStunt.Course.Layout;
 
 namespace MotoStunt.Tests.Course;
 
@@ -12,13 +14,13 @@ public sealed class SignTests : CourseTest
     public void Every_board_only_tells_it_never_stands_in_the_way()
     {
         var group = new GameObject("Level").Transform;
-        var layout = LayoutParser.Parse("W.level", "level 1\n" + string.Join("\n", CourseKit.SignWords.Select((w, i) => $"sign z={i * 10} look={w} mark")));
+        var layout = LayoutParser.Parse("W.level", "level 1\n" + string.Join("\n", LayoutWords.Signs.Select((w, i) => $"sign z={i * 10} look={w} mark")));
         Assert.DoesNotContain(layout.Errors, e => e.Line > 1);  // only the level's missing rings
         foreach (var item in layout.Levels[1].Items) CourseObjects.Place(item, group, new CourseLinks(Manager.GameObject, Gc.GameObject));
         Frames(2);
 
-        Assert.Equal(CourseKit.SignWords.Length, group.GameObject.GetComponentsInChildren<Transform>().Count(t => t.GameObject.Name == "Sign"));
-        Assert.Equal(CourseKit.SignWords.Length, group.GameObject.GetComponentsInChildren<Transform>().Count(t => t.GameObject.Name == "RoadMark"));
+        Assert.Equal(LayoutWords.Signs.Length, group.GameObject.GetComponentsInChildren<Transform>().Count(t => t.GameObject.Name == "Sign"));
+        Assert.Equal(LayoutWords.Signs.Length, group.GameObject.GetComponentsInChildren<Transform>().Count(t => t.GameObject.Name == "RoadMark"));
         Assert.Empty(group.GameObject.GetComponentsInChildren<Collider>(true));
         // A board stands off the road by default, on the left.
         var first = group.GameObject.GetComponentsInChildren<Transform>().First(t => t.GameObject.Name == "Sign");

@@ -2,10 +2,10 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using MotoStunt.Bike;
-using MotoStunt.Content;
-using MotoStunt.Content.Course;
 using MotoStunt.Course;
 using MotoStunt.Session;
+using MotoStunt.Builders.Bikes;
+using MotoStunt.Builders.CoursePieces;
 
 namespace MotoStunt.Tests.Course;
 

@@ -3,8 +3,8 @@ using Engine.Animation.Clips;
 using Engine.Core;
 using Engine.Navigation;
 using Engine.Physics;
-using MotoStunt.Content.Course;
 using MotoStunt.Course;
+using MotoStunt.Builders.CoursePieces;
 
 namespace MotoStunt.Tests.Course;
 

@@ -2,9 +2,10 @@ using Engine.Core;
 using Engine.Persistence;
 using Engine.Rendering;
 using MotoStunt.Bike;
-using MotoStunt.Content;
 using MotoStunt.Scenes;
 using MotoStunt.Session;
+using MotoStunt.Builders.Bikes;
+using MotoStunt.Builders.Rider;
 
 namespace MotoStunt.Tests.Gameplay;
 

@@ -3,7 +3,7 @@ using System.Text;
 using Engine.Animation;
 using Engine.Core;
 using Engine.Host;
-using MotoStunt.Content;
+using MotoStunt.Course.Layout;
 using MotoStunt.Session;
 using MotoStunt.Tests.Levels;
 using MotoStunt.Tests.Records;

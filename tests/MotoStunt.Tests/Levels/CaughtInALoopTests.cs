@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Host;
-using MotoStunt.Content;
 using MotoStunt.Session;
+using MotoStunt.Course.Layout;
 
 namespace MotoStunt.Tests.Levels;
 

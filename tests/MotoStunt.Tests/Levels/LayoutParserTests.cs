@@ -1,4 +1,5 @@
-using MotoStunt.Content;
+using MotoStunt.Course.Layout;
+
 
 namespace MotoStunt.Tests.Levels;
 

@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
-using MotoStunt.Content;
 using MotoStunt.Course;
 using MotoStunt.Session;
+using MotoStunt.Course.Layout;
 
 namespace MotoStunt.Tests.Levels;
 

@@ -2,9 +2,9 @@ using Engine.Core;
 using Engine.Host;
 using Engine.Persistence;
 using Engine.UI;
-using MotoStunt.Content;
 using MotoStunt.Scenes;
 using MotoStunt.Session;
+using MotoStunt.Course.Layout;
 
 namespace MotoStunt.Tests.Levels;
 

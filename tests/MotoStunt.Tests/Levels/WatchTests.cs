@@ -1,9 +1,9 @@
 using Engine.Core;
 using Engine.Persistence;
-using MotoStunt.Content;
 using MotoStunt.Course;
 using MotoStunt.Scenes;
 using MotoStunt.Session;
+using MotoStunt.Course.Layout;
 
 namespace MotoStunt.Tests.Levels;
 
@@ -73,5 +73,14 @@ public sealed class WatchTests : GameTest, IDisposable
         Save(t => t.Replace("\nramp from=10 to=20 height=tall", ""));
         Seconds(0.5f);
         Assert.Equal(0.6f, Fuel, 3);
+    }
+
+    [Fact]
+    public void From_a_build_inside_the_source_tree_the_source_levels_are_the_files_watched()
+    {
+        LevelFiles.Folder = LevelFiles.DefaultFolder;
+        Assert.NotNull(LevelWatch.Load(ProgressKeys.Green, 1).Level(1, out _));
+        Assert.Equal(Path.Combine("src", "MotoStunt", "levels"), Path.GetRelativePath(Architecture.LayerTests.RepoRoot(), LevelFiles.Folder));
+        Assert.True(Log.Contains(LogLevel.Info, "watching the level files in " + LevelFiles.Folder));
     }
 }

@@ -70,6 +70,32 @@ public sealed class CarouselAndGarageTests : GameTest
         Assert.Equal(0.25f, bar.Value, 2); // let go in slide 1's band: it settles there
     }
 
+    [Theory]
+    // frames a second: half a second of glide toward the third slide lands where it does at 60 fps
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void The_carousel_glides_by_time_the_same_at_any_frame_rate(int fps)
+    {
+        var (menu, bar, slides) = Carousel(desktop: true);
+        menu.NextButton();
+        menu.NextButton();
+        for (int i = 0; i < fps / 2; i++) Runtime.Current.Frame(1f / fps);
+        // At 60 fps each frame covers a tenth of what is left: 30 frames leave 0.9^30 of the way.
+        Assert.Equal(0.5f - 0.5f * MathF.Pow(0.9f, 30), bar.Value, 3);
+        Assert.True(slides[2].Transform.LocalScale.X > 1.15f, $"the slide it came to has grown only to {slides[2].Transform.LocalScale.X}");
+    }
+
+    [Theory]
+    // share a 60 fps frame covers, frame seconds, share that frame covers
+    [InlineData(0.1f, 1f / 60f, 0.1f)]
+    [InlineData(0.1f, 1f / 30f, 0.19f)]
+    [InlineData(0.1f, 0f, 0f)]
+    [InlineData(1f, 1f / 144f, 1f)]
+    [InlineData(0f, 1f / 30f, 0f)]
+    public void An_ease_covers_by_a_frames_length_what_sixtieths_of_a_second_would(float perSixtieth, float dt, float share) =>
+        Assert.Equal(share, SliderMenu.Eased(perSixtieth, dt), 4);
+
     [Fact]
     public void On_the_desktop_a_let_go_bar_stays_where_it_is()
     {

@@ -1,9 +1,9 @@
 using Engine.Core;
 using Engine.Persistence;
-using MotoStunt.Content;
 using MotoStunt.Menus;
 using MotoStunt.Scenes;
 using MotoStunt.Session;
+using MotoStunt.Course.Layout;
 
 namespace MotoStunt.Tests.Records;
 

@@ -1,5 +1,5 @@
-using MotoStunt.Content;
 using MotoStunt.Session;
+using MotoStunt.Course.Layout;
 
 namespace MotoStunt.Tests.Records;
 

@@ -4,8 +4,8 @@ using Engine.Input;
 using Engine.Physics;
 using Engine.Rendering;
 using MotoStunt.Bike;
-using MotoStunt.Content;
 using MotoStunt.RiderCamera;
+using MotoStunt.Builders.Bikes;
 
 namespace MotoStunt.Tests.Rider;
 

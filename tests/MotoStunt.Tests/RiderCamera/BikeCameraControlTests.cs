@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Core;
-using MotoStunt.Content;
 using MotoStunt.RiderCamera;
+using MotoStunt.Builders.Bikes;
 
 namespace MotoStunt.Tests.RiderCamera;
 

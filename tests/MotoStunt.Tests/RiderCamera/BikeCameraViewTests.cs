@@ -2,8 +2,8 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Input;
 using Engine.Physics;
-using MotoStunt.Content;
 using MotoStunt.RiderCamera;
+using MotoStunt.Builders.Bikes;
 
 namespace MotoStunt.Tests.RiderCamera;
 
@@ -37,7 +37,7 @@ public class BikeCameraViewTests
         var s = CameraScene.Load(build: s =>
         {
             // A 15° ramp across the road ahead.
-            var ramp = new GameObject("Ramp") { Tag = Content.Surfaces.Street };
+            var ramp = new GameObject("Ramp") { Tag = Surfaces.Street };
             ramp.Transform.SetPositionAndRotation(new Vector3(0f, 1.8f, 40f), Euler.ToQuaternion(-15f, 0f, 0f));
             ramp.AddComponent<BoxCollider>().Size = new Vector3(12f, 1f, 30f);
         });

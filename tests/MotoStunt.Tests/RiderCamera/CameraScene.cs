@@ -5,9 +5,9 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.UI;
 using MotoStunt.Bike;
-using MotoStunt.Content;
 using MotoStunt.Course;
 using MotoStunt.RiderCamera;
+using MotoStunt.Builders.Bikes;
 
 namespace MotoStunt.Tests.RiderCamera;
 

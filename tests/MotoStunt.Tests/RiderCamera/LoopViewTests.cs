@@ -1,8 +1,10 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
-using MotoStunt.Content;
 using MotoStunt.Course;
+using MotoStunt.Builders.Bikes;
+using MotoStunt.Builders.Roads;
+using MotoStunt.Builders.Scenery;
 
 namespace MotoStunt.Tests.RiderCamera;
 

@@ -48,7 +48,7 @@ public class ManualBikeHelpTests : GameTest
     public void On_the_chopper_the_screen_names_the_gear_key_and_pressing_it_moves_the_bike_within_3_s_of_the_throttle()
     {
         Level1(Chopper);
-        Assert.Contains("PAGE UP / PAGE DOWN", HelpText());
+        Assert.Contains("Page Up / Page Down", HelpText());
         Tap("Toturial_Ok_Butten");
         Tap("ObjectiveDialogueOk_Button_Click");
         Step(1); // the rider holds the throttle from GO!, before the HUD comes up
@@ -61,7 +61,7 @@ public class ManualBikeHelpTests : GameTest
         InputFeed.SetScriptKey(Key.Up, true);
         Step(30);
         Assert.True(cam.shiftPromptPlate.ActiveInHierarchy, "held in neutral, the screen says nothing");
-        Assert.Contains("PAGE UP", cam.shiftPrompt!.Text);
+        Assert.Contains("Page Up", cam.shiftPrompt!.Text);
         // What the prompt says: the key, then the throttle still held.
         InputFeed.SetScriptKey(Key.PageUp, true);
         Step(1);
@@ -88,7 +88,7 @@ public class ManualBikeHelpTests : GameTest
         Assert.True(control.NeutralGear);
 
         Level1(Sport);
-        Assert.DoesNotContain("PAGE UP", HelpText());
+        Assert.DoesNotContain("Page Up", HelpText());
         Tap("Toturial_Ok_Butten");
         Tap("ObjectiveDialogueOk_Button_Click");
         Step(10);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
-using MotoStunt.Content;
+using MotoStunt.Builders.Bikes;
 
 namespace MotoStunt.Tests.RiderCamera;
 

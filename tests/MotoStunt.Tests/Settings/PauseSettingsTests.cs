@@ -5,25 +5,13 @@ using MotoStunt.Menus;
 using MotoStunt.Scenes;
 using MotoStunt.Session;
 
+using static MotoStunt.Tests.Settings.Keys;
+
 namespace MotoStunt.Tests.Settings;
 
 /// <summary>The settings screen opened from the pause dialog: Escape closes it and the level stays paused.</summary>
 public sealed class PauseSettingsTests : GameTest
 {
-    static void Frame()
-    {
-        InputFeed.BeginFrame(1f / 60f);
-        Runtime.Current.Frame(1f / 60f);
-    }
-
-    static void Press(Key key)
-    {
-        InputFeed.SetScriptKey(key, true);
-        Frame();
-        InputFeed.SetScriptKey(key, false);
-        Frame();
-    }
-
     static void Tap(string name) => GameObject.FindIncludingInactive(name)!.GetComponent<Button>()!.Clicked.Invoke();
 
     [Fact]

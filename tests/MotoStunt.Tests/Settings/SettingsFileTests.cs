@@ -86,6 +86,30 @@ public sealed class SettingsFileTests : GameTest, IDisposable
     }
 
     [Fact]
+    public void A_file_from_before_the_replay_viewers_actions_loads_them_with_their_defaults_and_keeps_the_rest()
+    {
+        var s = PlayerSettings.Load(dir);
+        s.Controls.BindKey(GameActions.Throttle, 0, Key.K);
+        s.Controls.BindKey(GameActions.ReplayPlay, 0, Key.K);
+        var old = new System.Text.StringBuilder();
+        foreach (var line in s.ToText().Split('\n'))
+            if (!line.StartsWith("control.Replay", StringComparison.Ordinal)) old.Append(line).Append('\n');
+        Assert.DoesNotContain("Replay", old.ToString());
+        new GuardedFile(FilePath, "test").Write(old.ToString());
+
+        NewRun();
+        var again = PlayerSettings.Load(dir);
+        Assert.Equal(Key.K, GameActions.Throttle.KeyAt(0));
+        Assert.Equal((Key.Space, PadInput.South), (GameActions.ReplayPlay.KeyAt(0), GameActions.ReplayPlay.Pad));
+        Assert.Equal((Key.Escape, Key.Backspace), (GameActions.ReplayExit.KeyAt(0), GameActions.ReplayExit.KeyAt(1)));
+        Assert.DoesNotContain(Log.Lines(), l => l.Level == LogLevel.Warning);
+        // Saved again, the file has them.
+        again.Save();
+        NewRun();
+        Assert.Contains("control.ReplayCamera = C, None, North", PlayerSettings.Load(dir).ToText());
+    }
+
+    [Fact]
     public void A_damaged_file_gives_the_last_good_generation_and_is_kept_aside()
     {
         var s = PlayerSettings.Load(dir);

@@ -7,6 +7,8 @@ using MotoStunt.Platform;
 using MotoStunt.Scenes;
 using MotoStunt.Session;
 
+using static MotoStunt.Tests.Settings.Keys;
+
 namespace MotoStunt.Tests.Settings;
 
 /// <summary>The settings screen on the main menu, driven by keys as a player would.</summary>
@@ -24,20 +26,6 @@ public sealed class SettingsScreenTests : GameTest
         open.ScriptRelease();
         Frame();
         menu = GameObject.FindObjectOfType<SettingsMenu>()!;
-    }
-
-    static void Frame()
-    {
-        InputFeed.BeginFrame(1f / 60f);
-        Runtime.Current.Frame(1f / 60f);
-    }
-
-    static void Press(Key key)
-    {
-        InputFeed.SetScriptKey(key, true);
-        Frame();
-        InputFeed.SetScriptKey(key, false);
-        Frame();
     }
 
     static string Message => GameObject.Find("Settings Message")!.GetComponent<TextLabel>()!.Text;
@@ -94,6 +82,42 @@ public sealed class SettingsScreenTests : GameTest
         Assert.Equal("HIDDEN", SettingsSteps.Text(PlayerSettings.Current, SettingsValue.Ghost));
         Press(Key.Right);
         Assert.Equal(0, Engine.Persistence.PlayerPrefs.GetInt(RunKeys.GhostHidden));
+    }
+
+    [Fact]
+    public void The_replay_viewers_keys_are_rebound_on_the_menu_keys_page_with_their_own_hand_over()
+    {
+        Press(Key.Right);                               // the tabs: ride keys -> menu keys
+        Assert.Equal(SettingsPages.MenuKeys, menu.Page);
+        Assert.NotNull(GameObject.Find("Group REPLAY VIEWER"));
+        for (int i = 0; i < 7; i++) Press(Key.Down);    // six menu actions, then play / pause
+        Press(Key.Left);                                // from the second tab's column to the key box
+        Press(Key.Enter);
+        Press(Key.C);
+        Assert.Equal(Key.C, GameActions.ReplayPlay.KeyAt(0));
+        Assert.Equal(Key.Space, GameActions.ReplayCamera.KeyAt(0));
+        Assert.Equal("C WAS ON CAMERA: IT IS NOW ON PLAY / PAUSE, AND CAMERA TOOK SPACE", Message);
+
+        Press(Key.Enter);                               // Up: the viewer's faster hands it over, the menus keep theirs
+        Press(Key.Up);
+        Assert.Equal((Key.Up, Key.C, Key.Up), (GameActions.ReplayPlay.KeyAt(0), GameActions.ReplayFaster.KeyAt(0), GameActions.MenuUp.KeyAt(0)));
+        Assert.Null(GameActions.Bindings.FirstClash());
+        Assert.Contains("control.ReplayPlay = Up, None, South", PlayerSettings.Current.ToText());
+    }
+
+    [Fact]
+    public void Delete_clears_a_box_and_the_message_says_what_is_left()
+    {
+        Press(Key.Down);                                // the throttle's key
+        Press(Key.Enter);
+        Press(Key.Delete);
+        Assert.Equal((Key.None, Key.W), (GameActions.Throttle.KeyAt(0), GameActions.Throttle.KeyAt(1)));
+        Assert.Equal("THROTTLE IS NOW ON W", Message);
+        Press(Key.Right);                               // its second key: the last one it has
+        Press(Key.Enter);
+        Press(Key.Delete);
+        Assert.Equal((Key.None, Key.None), (GameActions.Throttle.KeyAt(0), GameActions.Throttle.KeyAt(1)));
+        Assert.Equal("THROTTLE IS NOW ON NO KEY", Message);
     }
 
     [Fact]

@@ -4,10 +4,11 @@ using System.Numerics;
 using System.Text;
 using System.Text.RegularExpressions;
 using Engine.Core;
-using MotoStunt.Content;
 using MotoStunt.Tests.Levels;
 using Raylib_cs;
 using TestSupport;
+using MotoStunt.Builders.Bikes;
+using MotoStunt.Course.Layout;
 
 namespace MotoStunt.Tests.Windowed;
 
