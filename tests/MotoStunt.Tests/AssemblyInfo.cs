@@ -1,2 +1,2 @@
-// The engine runs one game per process: tests share it, so they run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each test runs its own game in a runtime of its own, so tests run side by side; the few that share something of
+// the whole process (a display, standard output) sit in the collections of ProcessWide.cs.

@@ -1,6 +1,5 @@
 using Engine.Core;
 using Engine.Host;
-using Engine.Persistence;
 
 namespace MotoStunt.Tests;
 
@@ -10,17 +9,33 @@ public sealed class FakeLabel : Behaviour, ITextLabel
     public string Text { get; set; } = "";
 }
 
-/// <summary>A fresh game with an in-memory preference store for each test.</summary>
+/// <summary>The runs tests make: each test plays in a run of its own, current on its thread, so tests run side by side.</summary>
+public static class TestRun
+{
+    /// <summary>
+    /// Throws this thread's run away and makes a fresh one current (its clock, log, input and in-memory store start
+    /// empty), with its log kept off the console that every test's runs share.
+    /// </summary>
+    public static Runtime Fresh()
+    {
+        var runtime = Runtime.Reset();
+        runtime.Log.EchoToConsole = false;
+        return runtime;
+    }
+
+    /// <summary>The game's scenes, for a run a test hosts in-process; its log, too, stays off the console.</summary>
+    public static void Scenes(Runtime runtime)
+    {
+        runtime.Log.EchoToConsole = false;
+        MotoStunt.Scenes.GameScenes.Register(runtime);
+    }
+}
+
+/// <summary>A fresh game, on an in-memory preference store, for each test.</summary>
 public abstract class GameTest
 {
-    protected GameTest()
-    {
-        // The systems the host starts a run with, so pointer presses reach colliders as in the game.
-        EngineSystems.Install(Runtime.Reset());
-        Log.Clear();
-        Log.EchoToConsole = false;
-        PlayerPrefs.Use(new PreferenceStore());
-    }
+    // The systems the host starts a run with, so pointer presses reach colliders as in the game.
+    protected GameTest() => EngineSystems.Install(TestRun.Fresh());
 
     protected static void Frames(int n) => Runtime.Current.RunFrames(n);
 
@@ -50,7 +65,6 @@ public abstract class GreenRideTest : GameTest
 
     protected GreenRideTest()
     {
-        Engine.Input.InputFeed.Clear();
         MotoStunt.Scenes.GameScenes.Register(Runtime.Current);
         Runtime.Current.LoadSceneNow(Runtime.Current.SceneIndex(MotoStunt.Session.SceneNames.GamePlayGreen));
         bike = GameObject.FindWithTag(MotoStunt.Session.GameController.VehicleTag)!.GetComponent<MotoStunt.Bike.BikeControl>()!;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.Host;
+using MotoStunt.Course.Layout;
 using MotoStunt.Platform;
 using MotoStunt.Scenes;
 using MotoStunt.Session;
@@ -33,10 +34,16 @@ static class Ride
         ];
     }
 
-    /// <summary>Plays a ride here; returns the host's exit code.</summary>
-    public static int Play(string dataDir, string world, int level, string script) =>
-        GameHost.Run(Arguments(dataDir, world, level, script), GameIdentity.Info, GameScenes.Register,
-            () => throw new InvalidOperationException("headless only"));
+    /// <summary>Plays a ride here, reading the layout files from the folder this thread's run points at; returns the host's exit code.</summary>
+    public static int Play(string dataDir, string world, int level, string script)
+    {
+        string levels = LevelFiles.Folder;
+        return GameHost.Run(Arguments(dataDir, world, level, script), GameIdentity.Info, runtime =>
+        {
+            GameScenes.Register(runtime);
+            LevelFiles.Folder = levels;
+        }, () => throw new InvalidOperationException("headless only"));
+    }
 
     /// <summary>The child of the kill run: one ride with the log on standard output, so the parent sees the verdict line.</summary>
     public static int Child(string[] args)

@@ -19,7 +19,7 @@ public sealed class AdPacing : Behaviour
     public void ShowAd()
     {
         if (Ads == null || Time.UnscaledTime - lastShown < minimumGap) return;
-        if (!Platform.AdService.IsAdLoaded) return;
+        if (GetComponent<Platform.AdService>() is not { IsAdLoaded: true }) return;
         lastShown = Time.UnscaledTime;
         Ads.ShowAd();
     }

@@ -4,7 +4,7 @@ using MotoStunt.Platform;
 
 namespace MotoStunt.Ads;
 
-/// <summary>The first scene's object: keeps the ad manager alive, starts the ad service, loads the menu and keeps an ad cached.</summary>
+/// <summary>The first scene's object: keeps the ad manager alive, starts its ad service, loads the menu and keeps an ad cached.</summary>
 public sealed class AdWarmupTimer : Behaviour
 {
     /// <summary>The tag reserved for the ad-manager object.</summary>
@@ -16,6 +16,7 @@ public sealed class AdWarmupTimer : Behaviour
     float adTimeOut = 2;
     int counter;
     Action? onReady;
+    AdService? service;
 
     /// <summary>Whether the ad service reported ready to this timer.</summary>
     public bool Started => Volatile.Read(ref start) != 0;
@@ -27,15 +28,19 @@ public sealed class AdWarmupTimer : Behaviour
     {
         if (GameObject.FindGameObjectsWithTag(AdManagerTag).Length >= 2) Destroy(GameObject);
         DontDestroyOnLoad(GameObject);
-        AdService.Initialise();
-        onReady = loadL;
-        AdService.Ready += onReady;
+        service = GetComponent<AdService>();
+        if (service != null)
+        {
+            service.Initialise();
+            onReady = loadL;
+            service.Ready += onReady;
+        }
         SceneManager.LoadScene(1);
     }
 
     protected override void OnDestroy()
     {
-        if (onReady != null) AdService.Ready -= onReady;
+        if (service != null && onReady != null) service.Ready -= onReady;
     }
 
     internal void loadL() => Volatile.Write(ref start, 1);
@@ -45,14 +50,14 @@ public sealed class AdWarmupTimer : Behaviour
         if (!Started) return;
         adTimeOut -= Time.DeltaTime;
         if (adTimeOut > 0) return;
-        if (AdService.IsAdLoaded)
+        if (service != null && service.IsAdLoaded)
         {
             Log.Info("ad timer done: an ad is loaded and ready to show");
         }
         else
         {
             Log.Info("ad timer done: no ad loaded, requesting a new one");
-            AdService.Request();
+            service?.Request();
         }
         counter += 1;
         if (counter > 0)

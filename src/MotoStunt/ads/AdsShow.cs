@@ -3,11 +3,12 @@ using MotoStunt.Platform;
 
 namespace MotoStunt.Ads;
 
-/// <summary>Shows an ad when a control bound to it is used and one is loaded.</summary>
+/// <summary>Shows an ad of the ad service beside it when a control bound to it is used and one is loaded.</summary>
 public sealed class AdsShow : Behaviour
 {
     public void ShowAd()
     {
-        if (AdService.IsAdLoaded) AdService.Show();
+        var service = GetComponent<AdService>();
+        if (service != null && service.IsAdLoaded) service.Show();
     }
 }

@@ -7,7 +7,7 @@ using MotoStunt.Session;
 namespace MotoStunt.Ads;
 
 /// <summary>
-/// The full-screen house ad: shown when the ad service shows an ad, closed by its button. It pauses nothing. It
+/// The full-screen house ad: shown when the ad service beside it shows an ad, closed by its button. It pauses nothing. It
 /// suggests the world the player has ridden less (both are open from the first run), never announcing one as new.
 /// </summary>
 public sealed class HouseAdPanel : Behaviour
@@ -15,6 +15,7 @@ public sealed class HouseAdPanel : Behaviour
     public GameObject? Panel;
     public TextLabel? Title, Text;
     Action? onShow;
+    AdService? service;
 
     public const string SnowTitle = "TRY THE SNOW WORLD";
     public const string SnowText = "Ice ramps, frozen loops and ten icy levels.\nPick SNOW on the world selection.";
@@ -23,13 +24,15 @@ public sealed class HouseAdPanel : Behaviour
 
     protected override void Awake()
     {
+        service = GetComponent<AdService>();
+        if (service == null) return;
         onShow = Open;
-        AdService.ShowRequested += onShow;
+        service.ShowRequested += onShow;
     }
 
     protected override void OnDestroy()
     {
-        if (onShow != null) AdService.ShowRequested -= onShow;
+        if (service != null && onShow != null) service.ShowRequested -= onShow;
     }
 
     public void Open()

@@ -17,22 +17,20 @@ public sealed class AnimalHitBox : Behaviour
     /// <summary>A heavy animal: riding into it throws the rider, as a wall would.</summary>
     public bool throwsRider;
 
-    static readonly List<AnimalHitBox> inPlay = new();
-    static Runtime? inPlayRun;
-
-    /// <summary>The animals in play in the running game, for the chargers that trample them.</summary>
-    internal static List<AnimalHitBox> InPlay
+    /// <summary>The animals in play in one run: each run keeps its own register.</summary>
+    sealed class AnimalsOfRun
     {
-        get
-        {
-            if (inPlayRun != Runtime.Current) { inPlay.Clear(); inPlayRun = Runtime.Current; }
-            return inPlay;
-        }
+        public readonly List<AnimalHitBox> InPlay = new();
     }
 
-    protected override void OnEnable() => InPlay.Add(this);
+    /// <summary>The animals in play in the running game, for the chargers that trample them.</summary>
+    internal static List<AnimalHitBox> InPlay => Runtime.Current.Service<AnimalsOfRun>().InPlay;
 
-    protected override void OnDisable() => InPlay.Remove(this);
+    List<AnimalHitBox> OfMyRun => GameObject.Runtime.Service<AnimalsOfRun>().InPlay;
+
+    protected override void OnEnable() => OfMyRun.Add(this);
+
+    protected override void OnDisable() => OfMyRun.Remove(this);
 
     /// <summary>Whether the animal is still alive (a dead one loses its tag).</summary>
     public bool Alive => animal != null && !animal.IsDestroyed && animal.GameObject.ActiveInHierarchy && animal.Tag != Health_Bar_Decreas.DeadTag;

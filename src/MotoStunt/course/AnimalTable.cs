@@ -10,17 +10,14 @@ internal sealed record AnimalKind(
     bool RoamsAfterHurt,    // roaming after that clip
     bool DiesOfOthers);     // Death_Of_OtherAnimal kills it
 
-/// <summary>The animals by name: the table both wildlife behaviours read, built once on first use and shared.</summary>
+/// <summary>The animals by name: the table both wildlife behaviours read, built once and shared.</summary>
 internal static class AnimalTable
 {
-    static Dictionary<string, AnimalKind>? kinds;
+    // Only ever read once built, so runs on several threads share it.
+    static readonly Dictionary<string, AnimalKind> Kinds = Build();
 
     /// <summary>The kind of an animal object name, or null for a name not in the table.</summary>
-    public static AnimalKind? Of(string name)
-    {
-        kinds ??= Build();
-        return kinds.TryGetValue(name, out var k) ? k : null;
-    }
+    public static AnimalKind? Of(string name) => Kinds.TryGetValue(name, out var k) ? k : null;
 
     static Dictionary<string, AnimalKind> Build()
     {

@@ -18,8 +18,14 @@ public sealed partial class PlayerSettings
     bool warnedSaveFailed;
 
     /// <summary>The run's settings, read from the data directory on first use and applied to the engine's systems.</summary>
-    public static PlayerSettings Current => current ??= Load(PlayerPrefs.Store.DataDirectory);
-    static PlayerSettings? current;
+    public static PlayerSettings Current
+    {
+        get
+        {
+            var run = Runtime.Current.Service<OfRun>();
+            return run.Settings ??= Load(PlayerPrefs.Store.DataDirectory);
+        }
+    }
 
     /// <summary>Whether the last load found no settings file: the game's first start on this machine.</summary>
     public bool FirstStart { get; private set; }

@@ -89,8 +89,9 @@ public sealed partial class PlayerSettings
     /// </summary>
     public static void Prepare()
     {
-        if (prepared) return;
-        prepared = true;
+        var run = Engine.Core.Runtime.Current.Service<OfRun>();
+        if (run.Prepared) return;
+        run.Prepared = true;
         var s = Current;
         s.ApplySound();
         if (!s.FirstStart || Engine.Core.Application.IsHeadless) return;
@@ -99,12 +100,11 @@ public sealed partial class PlayerSettings
         Engine.Core.Log.Info($"first start: picture {s.Quality} at {s.Picture.RenderScale * 100:0} % for the renderer '{GraphicsDevice.RendererName}'");
         s.Save();
     }
-    static bool prepared;
 
-    /// <summary>A new run: its settings are read again before its first scene.</summary>
-    public static void NewRun()
+    /// <summary>One run's settings, read on first use, and whether they were prepared for its first scene.</summary>
+    sealed class OfRun
     {
-        current = null;
-        prepared = false;
+        public PlayerSettings? Settings;
+        public bool Prepared;
     }
 }

@@ -7,13 +7,23 @@ namespace MotoStunt.Platform;
 public static class WebPages
 {
     /// <summary>The maker's privacy-policy page.</summary>
-    public static string PrivacyPolicyUrl { get; set; } = "https://motostunt.example.com/privacy";
+    public const string PrivacyPolicyUrl = "https://motostunt.example.com/privacy";
 
     /// <summary>The store page of the maker's other game.</summary>
-    public static string OtherGameUrl { get; set; } = "https://motostunt.example.com/games/snow-rider";
+    public const string OtherGameUrl = "https://motostunt.example.com/games/snow-rider";
 
-    /// <summary>Starts the desktop's opener with the address as its own argument; tests replace it.</summary>
-    public static Action<string> Opener { get; set; } = OpenWithDesktop;
+    /// <summary>How one run opens a page: the desktop's opener unless the run (a test) gives its own.</summary>
+    sealed class RunOpener
+    {
+        public Action<string> Open = OpenWithDesktop;
+    }
+
+    /// <summary>Opens an address for the running game; starts the desktop's opener with the address as its own argument unless its run replaces it.</summary>
+    public static Action<string> Opener
+    {
+        get => Runtime.Current.Service<RunOpener>().Open;
+        set => Runtime.Current.Service<RunOpener>().Open = value;
+    }
 
     /// <summary>Opens an https address; anything else, or a failure to open, is logged and never fatal.</summary>
     public static void Open(string url)

@@ -19,6 +19,7 @@ public static class BootstrapScene
         Ui.CreateText("Tagline", splash.Transform, MenuKit.Center, new Vector2(900, 50), new Vector2(0, -60), "ride the rings", 30, MenuKit.Caption);
 
         var manager = new GameObject("AdManager") { Tag = AdWarmupTimer.AdManagerTag };
+        manager.AddComponent<Platform.AdService>();
         manager.AddComponent<AdWarmupTimer>();
         var ads = manager.AddComponent<AdsShow>();
         manager.AddComponent<AdPacing>().Ads = ads;

@@ -19,18 +19,21 @@ public static partial class GamePlayScene
 
     static readonly Dictionary<(int, MusicMood), AudioClip> Music = new();
 
-    static AudioClip? unheard;
+    /// <summary>A silent loop for a run without a window: no one hears it, and composing a tune takes a tenth of a second.</summary>
+    static readonly AudioClip Unheard = new("music (unheard)", new float[1], loopable: true);
 
     /// <summary>
-    /// The world's music, made once per run: every attempt at a level rebuilds the scene, the tune stays the same.
-    /// A run without a window has no one to hear it and plays a silent loop instead of spending a tenth of a second
-    /// composing one.
+    /// The world's music, made once: every attempt at a level rebuilds the scene, the tune stays the same. A clip
+    /// never changes, so runs on other threads share it, and the cache is locked.
     /// </summary>
     static AudioClip LevelMusic(int seed, MusicMood mood)
     {
-        if (Application.IsHeadless) return unheard ??= new AudioClip("music (unheard)", new float[1], loopable: true);
-        if (!Music.TryGetValue((seed, mood), out var clip)) Music[(seed, mood)] = clip = Synth.MusicBed(seed, mood);
-        return clip;
+        if (Application.IsHeadless) return Unheard;
+        lock (Music)
+        {
+            if (!Music.TryGetValue((seed, mood), out var clip)) Music[(seed, mood)] = clip = Synth.MusicBed(seed, mood);
+            return clip;
+        }
     }
 
     /// <summary>The sun's shadow of the bike and rider on the ground below them.</summary>

@@ -9,7 +9,6 @@ public static class GameScenes
 {
     public static void Register(Runtime runtime)
     {
-        PlayerSettings.NewRun();
         Add((name, build) => runtime.RegisterScene(name, () => { PlayerSettings.Prepare(); build(); }));
     }
 

@@ -17,6 +17,9 @@ public sealed class HostTests : IDisposable
         Directory.CreateDirectory(dir);
         Console.SetOut(output);
         Console.SetError(output);
+        // A hosted run echoes as the thread's run before it did, and a test run earlier on this thread may have
+        // turned the echo off: these tests read the echo.
+        Log.EchoToConsole = true;
     }
 
     public void Dispose()

@@ -13,18 +13,30 @@ public sealed class AdBreakTests : GameTest
 {
     public AdBreakTests()
     {
-        AdService.Reset();
-        AdService.ReadyDelay = TimeSpan.Zero;
         GameScenes.Register(Runtime.Current);
         PlayerPrefs.SetString(ProgressKeys.Mode, ProgressKeys.Green);
         PlayerPrefs.SetInt(ProgressKeys.Rate, 1);
-        SceneManager.LoadScene(SceneNames.Bootstrap);
+        Runtime.Current.LoadSceneNow(Runtime.Current.SceneIndex(SceneNames.Bootstrap));
+        Service.ReadyDelay = Service.LoadDelay = TimeSpan.Zero;
         Frames(3);
-        for (int i = 0; i < 200 && !AdService.IsAdLoaded; i++) Thread.Sleep(5);
-        Assert.True(AdService.IsAdLoaded);
+        Assert.True(Loaded(), "the house ad never loaded");
+    }
+
+    /// <summary>Waits for the service's thread to report an ad loaded (asking for one if <paramref name="request"/>); a busy machine may take its time.</summary>
+    static bool Loaded(bool request = false)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!Service.IsAdLoaded && waited.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            if (request) Service.Request();
+            Thread.Sleep(5);
+        }
+        return Service.IsAdLoaded;
     }
 
     static GameObject HouseAd => GameObject.FindIncludingInactive("House Ad")!;
+
+    static AdService Service => GameObject.FindWithTag(AdWarmupTimer.AdManagerTag)!.GetComponent<AdService>()!;
 
     static void LeaveResultsBy(string button)
     {
@@ -47,7 +59,7 @@ public sealed class AdBreakTests : GameTest
         HouseAd.Transform.Find("House Ad Card/Close")!.GetComponent<Button>()!.Clicked.Invoke();
         Assert.False(HouseAd.ActiveSelf);
 
-        for (int i = 0; i < 200 && !AdService.IsAdLoaded; i++) { AdService.Request(); Thread.Sleep(5); }
+        Assert.True(Loaded(request: true), "no second ad loaded");
         LeaveResultsBy("RefreshButton_OnClickListener");
         Assert.False(HouseAd.ActiveSelf, "a second ad right after the first");
     }

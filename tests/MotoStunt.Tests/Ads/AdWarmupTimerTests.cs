@@ -8,9 +8,13 @@ public sealed class AdWarmupTimerTests : GameTest
 {
     public AdWarmupTimerTests()
     {
-        AdService.Reset();
-        AdService.ReadyDelay = TimeSpan.FromHours(1); // readiness is given by the test, not by the clock
-        Runtime.Current.RegisterScene("Boot", () => new GameObject("AdManager") { Tag = AdWarmupTimer.AdManagerTag }.AddComponent<AdWarmupTimer>());
+        Runtime.Current.RegisterScene("Boot", () =>
+        {
+            var manager = new GameObject("AdManager") { Tag = AdWarmupTimer.AdManagerTag };
+            // Readiness is given by the test, not by the clock.
+            manager.AddComponent<AdService>().ReadyDelay = TimeSpan.FromHours(1);
+            manager.AddComponent<AdWarmupTimer>();
+        });
         Runtime.Current.RegisterScene("Menu", () => { });
         Runtime.Current.LoadSceneNow(0);
     }
@@ -59,10 +63,13 @@ public sealed class AdWarmupTimerTests : GameTest
     [Fact]
     public void Show_ad_does_nothing_before_the_service_is_ready()
     {
+        Frames(1);
+        var manager = GameObject.FindWithTag(AdWarmupTimer.AdManagerTag)!;
+        var service = manager.GetComponent<AdService>()!;
         int shown = 0;
-        AdService.ShowRequested += () => shown++;
-        new GameObject("Ads").AddComponent<AdsShow>().ShowAd();
+        service.ShowRequested += () => shown++;
+        manager.AddComponent<AdsShow>().ShowAd();
         Assert.Equal(0, shown);
-        Assert.False(AdService.IsAdLoaded);
+        Assert.False(service.IsAdLoaded);
     }
 }

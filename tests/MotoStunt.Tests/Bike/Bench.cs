@@ -26,8 +26,7 @@ internal sealed class Bench
 
     public static Bench Create(BikeModel? model = null)
     {
-        Runtime.Reset();
-        Engine.Input.InputFeed.Clear();
+        TestRun.Fresh();
         return new Bench(model ?? BikeModel.Sport);
     }
 

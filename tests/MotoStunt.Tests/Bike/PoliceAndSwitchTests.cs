@@ -12,7 +12,7 @@ public class PoliceAndSwitchTests
 {
     static PoliceLights Lights(out Light red, out Light blue, out AudioSource siren, bool clips = true)
     {
-        Runtime.Reset();
+        TestRun.Fresh();
         Runtime.Current.BeginBuild();
         var go = new GameObject("Police");
         red = new GameObject("Red", go.Transform).AddComponent<Light>();
@@ -72,7 +72,7 @@ public class PoliceAndSwitchTests
     [Fact]
     public void The_switcher_activates_one_bike_and_an_index_outside_deactivates_all_and_leaves_the_camera()
     {
-        Runtime.Reset();
+        TestRun.Fresh();
         var a = BikeBuilder.Build(BikeModel.Sport, "A", new Vector3(0, 5, 0), Quaternion.Identity);
         var b = BikeBuilder.Build(BikeModel.Cross, "B", new Vector3(5, 5, 0), Quaternion.Identity);
         var camGo = new GameObject("Camera");

@@ -20,7 +20,7 @@ public class SetupTests
     [Fact]
     public void Wheel_colliders_sit_on_the_centre_plane_under_the_root_named_after_their_wheels()
     {
-        Runtime.Reset();
+        TestRun.Fresh();
         var rt = Runtime.Current;
         rt.BeginBuild();
         var root = BikeBuilder.Build(BikeModel.Sport, "Bike", Vector3.Zero, Quaternion.Identity);

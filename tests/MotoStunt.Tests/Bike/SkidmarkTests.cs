@@ -9,7 +9,7 @@ public class SkidmarkTests
 {
     static Skidmarks Marks()
     {
-        Runtime.Reset();
+        TestRun.Fresh();
         var go = new GameObject("Skidmarks");
         go.AddComponent<MeshRenderer>();
         return go.AddComponent<Skidmarks>();

@@ -21,8 +21,7 @@ internal sealed class Straight
 
     public static Straight Load(BikeModel model, float z)
     {
-        Runtime.Reset();
-        InputFeed.Clear();
+        TestRun.Fresh();
         var rt = Runtime.Current;
         int index = rt.RegisterScene("Straight", () =>
         {

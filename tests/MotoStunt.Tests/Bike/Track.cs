@@ -21,8 +21,7 @@ internal sealed class Track
     /// <summary>Loads the track with the bike on the start line, or further along the road at <paramref name="startZ"/>.</summary>
     public static Track Load(float startZ = 0f)
     {
-        Runtime.Reset();
-        InputFeed.Clear();
+        TestRun.Fresh();
         var rt = Runtime.Current;
         int index = rt.RegisterScene(BikeTestTrackScene.Name, BikeTestTrackScene.Build);
         rt.LoadSceneNow(index);

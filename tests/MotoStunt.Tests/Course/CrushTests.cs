@@ -63,7 +63,6 @@ public sealed class CrushTests : CourseTest
     [Fact]
     public void A_tap_crushes_a_tap_breakable_prop_once()
     {
-        InputFeed.Clear();
         Screen.SetWindowSize(1280, 720);
         var camera = Camera.Main!;
         camera.Transform.Position = new Vector3(0f, 1.2f, -6f);

@@ -155,7 +155,6 @@ public sealed class ObjectivesTests : CourseTest
         }
         finally
         {
-            PlayerPrefs.Use(new PreferenceStore());
             if (Directory.Exists(dir)) Directory.Delete(dir, true);
         }
     }

@@ -16,8 +16,7 @@ public sealed class RoadSurfaceTests
     /// </summary>
     static (float Speed, float Stop) Ride(RoadSurface surface)
     {
-        Runtime.Reset();
-        InputFeed.Clear();
+        TestRun.Fresh();
         var rt = Runtime.Current;
         int index = rt.RegisterScene("Surface", () =>
         {

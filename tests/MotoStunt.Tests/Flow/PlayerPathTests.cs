@@ -13,15 +13,8 @@ public sealed class PlayerPathTests : IDisposable
     static readonly GameInfo Game = MotoStunt.Platform.GameIdentity.Info;
     readonly string dir = Path.Combine(Path.GetTempPath(), "motostunt-path-" + Guid.NewGuid().ToString("N"));
 
-    public PlayerPathTests()
-    {
-        Log.EchoToConsole = false;
-        Log.Clear();
-    }
-
     public void Dispose()
     {
-        PlayerPrefs.Use(new PreferenceStore());
         if (Directory.Exists(dir)) Directory.Delete(dir, true);
     }
 
@@ -41,7 +34,7 @@ public sealed class PlayerPathTests : IDisposable
             70   dump overText
             70.5 quit
             """);
-        int code = GameHost.Run(["--headless", "--data-dir", dir, "--script", script], Game, GameScenes.Register, () => throw new InvalidOperationException());
+        int code = GameHost.Run(["--headless", "--data-dir", dir, "--script", script], Game, TestRun.Scenes, () => throw new InvalidOperationException());
         Assert.Equal(0, code);
         foreach (var scene in new[] { "MAinMenu", "ModeSelection", "LevelSelectionGreen", "GamePlayGreen", "LevelComplet" })
             Assert.True(Log.Contains(LogLevel.Info, "scene loaded: " + scene), scene);
@@ -56,9 +49,8 @@ public sealed class PlayerPathTests : IDisposable
     [Fact]
     public void A_completed_level_unlocks_the_next_and_replay_and_next_load_the_right_scenes()
     {
-        var store = new PreferenceStore(dir);
-        Runtime.Reset();
-        PlayerPrefs.Use(store);
+        TestRun.Fresh();
+        PlayerPrefs.Use(new PreferenceStore(dir));
         GameScenes.Register(Runtime.Current);
         Runtime.Current.LoadSceneNow(Runtime.Current.SceneIndex(SceneNames.MAinMenu));
         Frames(2);
@@ -101,8 +93,7 @@ public sealed class PlayerPathTests : IDisposable
     [Fact]
     public void Every_gameplay_dialog_is_reachable_and_pause_freezes_the_clock()
     {
-        Runtime.Reset();
-        PlayerPrefs.Use(new PreferenceStore());
+        TestRun.Fresh();
         PlayerPrefs.SetString(ProgressKeys.Mode, ProgressKeys.Snow);
         PlayerPrefs.SetInt(ProgressKeys.Level_Snow, 8);
         GameScenes.Register(Runtime.Current);

@@ -13,7 +13,6 @@ public class ScreensTests : GameTest
 {
     public ScreensTests()
     {
-        InputFeed.Clear();
         GameScenes.Register(Runtime.Current);
         PlayerPrefs.SetString(ProgressKeys.Mode, ProgressKeys.Green);
         PlayerPrefs.SetInt(ProgressKeys.Level_Green, 1);

@@ -37,7 +37,6 @@ public class SteadyAllocationTests : GameTest
     [Fact]
     public void Riding_the_straight_with_the_HUD_and_the_chase_camera_allocates_nothing_per_frame()
     {
-        InputFeed.Clear();
         PlayerPrefs.SetString(ProgressKeys.Mode, ProgressKeys.Green);
         PlayerPrefs.SetInt(ProgressKeys.Level_Green, 1);
         GameScenes.Register(Runtime.Current);

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Host;
-using Engine.Persistence;
-using MotoStunt.Scenes;
 using MotoStunt.Session;
 using MotoStunt.Course.Layout;
 
@@ -18,8 +16,6 @@ public sealed class CaughtInALoopTests : IDisposable
 
     public CaughtInALoopTests()
     {
-        Log.EchoToConsole = false;
-        Log.Clear();
         Directory.CreateDirectory(dir);
         // The shipped file with its first level swapped for a straight road and a crumbling loop.
         var shipped = File.ReadAllLines(Path.Combine(LevelFiles.DefaultFolder, "Green.level"));
@@ -32,14 +28,18 @@ public sealed class CaughtInALoopTests : IDisposable
         lines.AddRange(shipped[second..]);
         File.WriteAllLines(Path.Combine(dir, "Green.level"), lines);
         File.Copy(Path.Combine(LevelFiles.DefaultFolder, "Snow.level"), Path.Combine(dir, "Snow.level"));
-        LevelFiles.Folder = dir;
     }
 
     public void Dispose()
     {
-        LevelFiles.Folder = LevelFiles.DefaultFolder;
-        PlayerPrefs.Use(new PreferenceStore());
         if (Directory.Exists(dir)) Directory.Delete(dir, true);
+    }
+
+    /// <summary>The game's scenes, for a run that reads the layout files from this test's folder.</summary>
+    void ReadingTheLevelsHere(Runtime runtime)
+    {
+        TestRun.Scenes(runtime);
+        LevelFiles.Folder = dir;
     }
 
     [Theory]
@@ -76,7 +76,7 @@ public sealed class CaughtInALoopTests : IDisposable
         [
             "--headless", "--frame-time", frameTime, "--data-dir", Path.Combine(dir, "data"), "--script", script, "--scene", SceneNames.GamePlayGreen,
             "--pref", $"{ProgressKeys.Mode}=string:Green", "--pref", $"{ProgressKeys.Level_Green}=int:1", "--pref", $"{ProgressKeys.Unlocking_Green}=int:1",
-        ], MotoStunt.Platform.GameIdentity.Info, GameScenes.Register, () => throw new InvalidOperationException("no window in tests"), Watch);
+        ], MotoStunt.Platform.GameIdentity.Info, ReadingTheLevelsHere, () => throw new InvalidOperationException("no window in tests"), Watch);
         Assert.True(code == 0, string.Join("\n", Log.Lines().Where(l => l.Level != LogLevel.Info).Select(l => l.ToString())));
         Assert.True(Log.Contains(LogLevel.Info, "mmmmmmmmmmmmmm"), "the loop never began to crumble: the bike did not reach it");
         Assert.True(longestStill < 5.0, $"the bike stood still for {longestStill:0.0} s with the throttle open");

@@ -4,7 +4,7 @@ using MotoStunt.Course.Layout;
 namespace MotoStunt.Tests.Levels;
 
 /// <summary>The layout files' parser: good files read as written, every fault names its file, line and field.</summary>
-public class LayoutParserTests
+public class LayoutParserTests : GameTest
 {
     const string ThreeRings = "ring z=50 y=2.4\nring z=100 y=2.4\nring z=150 y=2.4\n";
 
@@ -142,18 +142,10 @@ public class LayoutParserTests
     [Fact]
     public void A_missing_file_is_a_fault_of_the_layout_not_a_crash()
     {
-        string saved = LevelFiles.Folder;
-        try
-        {
-            LevelFiles.Folder = Path.Combine(Path.GetTempPath(), "no-such-levels-" + Guid.NewGuid().ToString("N"));
-            var layout = LevelFiles.Load("Green");
-            Assert.Null(layout.Level(1, out var e));
-            Assert.Equal(("Green.level", "file"), (e!.Value.File, e.Value.Field));
-        }
-        finally
-        {
-            LevelFiles.Folder = saved;
-        }
+        LevelFiles.Folder = Path.Combine(Path.GetTempPath(), "no-such-levels-" + Guid.NewGuid().ToString("N"));
+        var layout = LevelFiles.Load("Green");
+        Assert.Null(layout.Level(1, out var e));
+        Assert.Equal(("Green.level", "file"), (e!.Value.File, e.Value.Field));
     }
 
     [Theory]
@@ -236,7 +228,6 @@ public class LayoutParserTests
     [Fact]
     public void A_layout_file_too_large_is_refused_whole_without_being_read_on_and_a_bad_byte_only_faults_its_line()
     {
-        string saved = LevelFiles.Folder;
         string dir = Path.Combine(Path.GetTempPath(), "big-levels-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         try
@@ -262,7 +253,6 @@ public class LayoutParserTests
         }
         finally
         {
-            LevelFiles.Folder = saved;
             Directory.Delete(dir, true);
         }
     }

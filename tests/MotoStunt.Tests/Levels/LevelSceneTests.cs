@@ -17,7 +17,6 @@ public sealed class LevelSceneTests : GameTest, IDisposable
 
     public void Dispose()
     {
-        LevelFiles.Folder = LevelFiles.DefaultFolder;
         if (Directory.Exists(dir)) Directory.Delete(dir, true);
     }
 

@@ -31,8 +31,6 @@ public sealed class WatchTests : GameTest, IDisposable
 
     public void Dispose()
     {
-        Application.WatchFiles = false;
-        LevelFiles.Folder = LevelFiles.DefaultFolder;
         Directory.Delete(dir, true);
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Input;
 using Engine.UI;
 using MotoStunt.Menus;
 using MotoStunt.Scenes;
@@ -17,7 +16,6 @@ public sealed class GarageLayoutTests : GameTest
 {
     public GarageLayoutTests()
     {
-        InputFeed.Clear();
         GameScenes.Register(Runtime.Current);
         SceneManager.LoadScene(SceneNames.BikeSelection);
         Frames(3);

@@ -4,14 +4,12 @@ using MotoStunt.Platform;
 
 namespace MotoStunt.Tests.Platform;
 
-public sealed class WebPagesTests : GameTest, IDisposable
+public sealed class WebPagesTests : GameTest
 {
-    readonly Action<string> realOpener = WebPages.Opener;
     readonly List<string> opened = new();
 
+    // The test's own run opens pages into the list; no other run sees it.
     public WebPagesTests() => WebPages.Opener = opened.Add;
-
-    public void Dispose() => WebPages.Opener = realOpener;
 
     [Fact]
     public void The_menus_open_their_fixed_https_pages_through_the_opener()

@@ -20,7 +20,6 @@ public sealed class BestTimeTests : GameTest, IDisposable
 
     public void Dispose()
     {
-        PlayerPrefs.Use(new PreferenceStore());
         if (Directory.Exists(dir)) Directory.Delete(dir, true);
     }
 

@@ -45,7 +45,7 @@ public sealed class GhostTests : IDisposable
         }
         int code = GameHost.Run(["--headless", "--data-dir", run.Dir, "--script", LevelRideTests.RideFile("Green", 3), "--scene", SceneNames.GamePlayGreen,
             "--pref", "Mode=string:Green", "--pref", "Level_Green=int:3", "--pref", "tutorial_seen=int:0", "--pref", "rate=int:1"],
-            MotoStunt.Platform.GameIdentity.Info, GameScenes.Register, () => throw new InvalidOperationException(), Watch);
+            MotoStunt.Platform.GameIdentity.Info, TestRun.Scenes, () => throw new InvalidOperationException(), Watch);
         Assert.Equal(0, code);
 
         Assert.NotNull(ghost);
@@ -71,7 +71,7 @@ public sealed class GhostTests : IDisposable
             bool seen = false;
             GameHost.Run(["--headless", "--data-dir", run.Dir, "--scene", SceneNames.GamePlayGreen, "--frames", "3",
                 "--pref", "Mode=string:Green", "--pref", "Level_Green=int:1", .. prefs.SelectMany(p => new[] { "--pref", p })],
-                MotoStunt.Platform.GameIdentity.Info, GameScenes.Register, () => throw new InvalidOperationException(),
+                MotoStunt.Platform.GameIdentity.Info, TestRun.Scenes, () => throw new InvalidOperationException(),
                 _ => seen |= GameObject.Find("Ghost") != null);
             return seen;
         }

@@ -25,7 +25,7 @@ public sealed class ReplayViewerTests : IDisposable
     {
         File.WriteAllText(Path.Combine(run.Dir, "viewer.script"), script);
         return GameHost.Run(["--headless", "--data-dir", run.Dir, "--replay", path, "--script", Path.Combine(run.Dir, "viewer.script")],
-            MotoStunt.Platform.GameIdentity.Info, GameScenes.Register, () => throw new InvalidOperationException(),
+            MotoStunt.Platform.GameIdentity.Info, TestRun.Scenes, () => throw new InvalidOperationException(),
             _ => { if (GameObject.Find("ReplayViewer")?.GetComponent<ReplayViewer>() is { } v) watch(v); });
     }
 
@@ -76,7 +76,7 @@ public sealed class ReplayViewerTests : IDisposable
         string? watched = null;
         int code = GameHost.Run(["--headless", "--data-dir", run.Dir, "--scene", scene, "--script", Path.Combine(run.Dir, "open.script"),
             "--pref", "Mode=string:Green", "--pref", "Level_Green=int:3", "--pref", "rate=int:1", "--pref", "run_finished=int:1", "--pref", "LevelEnd=string:complete"],
-            MotoStunt.Platform.GameIdentity.Info, GameScenes.Register, () => throw new InvalidOperationException(),
+            MotoStunt.Platform.GameIdentity.Info, TestRun.Scenes, () => throw new InvalidOperationException(),
             _ => watched ??= GameObject.Find("Replay Title Text")?.GetComponent<ITextLabel>()?.Text);
         Assert.Equal(0, code);
         Assert.NotNull(watched);

@@ -14,25 +14,16 @@ public sealed class RideRun : IDisposable
 
     public string Dir { get; } = Path.Combine(Path.GetTempPath(), "motostunt-records-" + Guid.NewGuid().ToString("N"));
 
-    public RideRun()
-    {
-        Log.EchoToConsole = false;
-        Log.Clear();
-        Directory.CreateDirectory(Dir);
-    }
+    public RideRun() => Directory.CreateDirectory(Dir);
 
     public void Dispose()
     {
-        PlayerPrefs.Use(new PreferenceStore());
         if (Directory.Exists(Dir)) Directory.Delete(Dir, true);
     }
 
-    /// <summary>Runs the game with these options added to the data directory's; returns its exit code.</summary>
-    public int Host(params string[] options)
-    {
-        Log.Clear();
-        return GameHost.Run(["--data-dir", Dir, .. options], Game, GameScenes.Register, () => throw new InvalidOperationException("no window in tests"));
-    }
+    /// <summary>Runs the game in a run of its own with these options added to the data directory's; returns its exit code (its log stays readable).</summary>
+    public int Host(params string[] options) =>
+        GameHost.Run(["--data-dir", Dir, .. options], Game, TestRun.Scenes, () => throw new InvalidOperationException("no window in tests"));
 
     /// <summary>Rides a level with a script (its recorded ride by default) and returns the store it left.</summary>
     public PreferenceStore Ride(string world, int level, string? script = null, int bike = 0, params string[] more)

@@ -33,7 +33,7 @@ public sealed class RingRestartTests : IDisposable
         int restarts = 0, framesSince = -1;
         int code = GameHost.Run(["--headless", "--data-dir", run.Dir, "--script", scriptPath, "--scene", SceneNames.GamePlayGreen,
             "--pref", "Mode=string:Green", "--pref", "Level_Green=int:3", "--pref", "tutorial_seen=int:0", "--pref", "rate=int:1"],
-            MotoStunt.Platform.GameIdentity.Info, GameScenes.Register, () => throw new InvalidOperationException(), _ =>
+            MotoStunt.Platform.GameIdentity.Info, TestRun.Scenes, () => throw new InvalidOperationException(), _ =>
             {
                 var restart = GameObject.Find("GameController")?.GetComponent<RingRestart>();
                 var bike = GameObject.Find("Bike");

@@ -15,11 +15,7 @@ public sealed class CrashEndsLevelTests
     [Fact]
     public void Riding_the_level_flat_out_into_a_wall_loads_the_results_with_game_over()
     {
-        Runtime.Reset();
-        InputFeed.Clear();
-        Log.EchoToConsole = false;
-        Log.Clear();
-        PlayerPrefs.Use(new PreferenceStore());
+        TestRun.Fresh();
         GameScenes.Register(Runtime.Current);
         Runtime.Current.LoadSceneNow(Runtime.Current.SceneIndex(SceneNames.GamePlayGreen));
         // The course's first stretch is open road: put an obstacle across it.

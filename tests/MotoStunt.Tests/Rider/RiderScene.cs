@@ -25,8 +25,7 @@ internal sealed class RiderScene
 
     public static RiderScene Load(float wallZ = float.NaN, string wallTag = "Untagged", BikeModel? model = null)
     {
-        Runtime.Reset();
-        InputFeed.Clear();
+        TestRun.Fresh();
         GameObject? bike = null;
         var rt = Runtime.Current;
         int index = rt.RegisterScene("RiderTest", () =>

@@ -23,11 +23,7 @@ internal sealed class CameraScene
     /// <summary>Builds and starts the scene; <paramref name="still"/> makes the bike kinematic and idle so a test can place it and set its state by hand.</summary>
     public static CameraScene Load(BikeModel? model = null, bool still = false, Action<CameraScene>? build = null)
     {
-        Runtime.Reset();
-        InputFeed.Clear();
-        Log.Clear();
-        Log.EchoToConsole = false;
-        Time.TimeScale = 1f;
+        TestRun.Fresh();
         var s = new CameraScene();
         var rt = Runtime.Current;
         rt.LoadSceneNow(rt.RegisterScene("Camera Test", () =>

@@ -19,7 +19,6 @@ public class ManualBikeHelpTests : GameTest
 
     static void Level1(int bike)
     {
-        InputFeed.Clear();
         PlayerPrefs.SetString(ProgressKeys.Mode, ProgressKeys.Green);
         PlayerPrefs.SetInt(ProgressKeys.Level_Green, 1);
         PlayerPrefs.SetInt(ProgressKeys.SelectedCArs, bike);

@@ -13,7 +13,6 @@ public class OtherCameraTests : GameTest
 {
     public OtherCameraTests()
     {
-        InputFeed.Clear();
         Runtime.Current.LoadSceneNow(Runtime.Current.RegisterScene("Cameras", () => { }));
     }
 

@@ -22,7 +22,6 @@ public sealed class VerdictTests : GameTest, IDisposable
 
     public void Dispose()
     {
-        PlayerPrefs.Use(new PreferenceStore());
         if (Directory.Exists(dir)) Directory.Delete(dir, true);
     }
 

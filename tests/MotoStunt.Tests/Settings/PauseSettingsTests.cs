@@ -17,7 +17,6 @@ public sealed class PauseSettingsTests : GameTest
     [Fact]
     public void The_pause_key_pauses_and_over_the_pause_dialog_the_settings_take_the_keys_until_escape_closes_them()
     {
-        InputFeed.Clear();
         GameScenes.Register(Runtime.Current);
         Runtime.Current.LoadSceneNow(Runtime.Current.SceneIndex(SceneNames.GamePlayGreen));
         Frame();

@@ -12,21 +12,11 @@ public sealed class SettingsFileTests : GameTest, IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("motostunt-settings-").FullName;
 
-    public void Dispose()
-    {
-        // The volumes live in the audio system every test shares.
-        var sound = Engine.Audio.AudioSystem.Settings;
-        sound.MasterVolume = sound.MusicVolume = sound.EffectsVolume = Engine.Audio.AudioSettings.DefaultVolume;
-        Directory.Delete(dir, true);
-    }
+    public void Dispose() => Directory.Delete(dir, true);
 
     string FilePath => Path.Combine(dir, PlayerSettings.FileName);
 
-    static void NewRun()
-    {
-        EngineSystems.Install(Runtime.Reset());
-        Input.ResetBindings();
-    }
+    static void NewRun() => EngineSystems.Install(TestRun.Fresh());
 
     [Fact]
     public void What_is_changed_comes_back_in_the_next_run()

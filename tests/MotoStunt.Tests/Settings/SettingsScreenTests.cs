@@ -18,7 +18,6 @@ public sealed class SettingsScreenTests : GameTest
 
     public SettingsScreenTests()
     {
-        InputFeed.Clear();
         GameScenes.Register(Runtime.Current);
         Runtime.Current.LoadSceneNow(Runtime.Current.SceneIndex(SceneNames.MAinMenu));
         Frame();

@@ -4,6 +4,7 @@ using TestSupport;
 namespace MotoStunt.Tests.Windowed;
 
 /// <summary>The real game in a real window: it opens, runs frames and saves a screenshot a player would recognise.</summary>
+[Collection(WindowedCollection.Name)]
 public sealed class GameWindowTests : IDisposable
 {
     readonly string dir = Path.Combine(Path.GetTempPath(), "motostunt-window-" + Guid.NewGuid().ToString("N"));

@@ -4,6 +4,7 @@ using TestSupport;
 namespace MotoStunt.Tests.Windowed;
 
 /// <summary>The garage in a real window on a bike that opens no panel by itself: the side panel says something, and the strip shows every bike.</summary>
+[Collection(WindowedCollection.Name)]
 public sealed class GarageWindowTests : IDisposable
 {
     readonly string dir = Path.Combine(Path.GetTempPath(), "motostunt-garage-" + Guid.NewGuid().ToString("N"));

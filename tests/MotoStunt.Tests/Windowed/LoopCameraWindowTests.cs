@@ -17,6 +17,7 @@ namespace MotoStunt.Tests.Windowed;
 /// from level to level; screenshots taken while the bike goes round show the bike's paint where the bike is and never
 /// a screen of one dark colour (the camera inside or under the deck).
 /// </summary>
+[Collection(WindowedCollection.Name)]
 public sealed partial class LoopCameraWindowTests : IDisposable
 {
     readonly string dir = Path.Combine(Path.GetTempPath(), "motostunt-loops-" + Guid.NewGuid().ToString("N"));

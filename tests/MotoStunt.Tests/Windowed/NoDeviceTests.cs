@@ -4,6 +4,7 @@ using TestSupport;
 namespace MotoStunt.Tests.Windowed;
 
 /// <summary>The windowed game on a machine without a display or a sound card: a clear message, never a crash or a page of library noise.</summary>
+[Collection(WindowedCollection.Name)]
 public sealed class NoDeviceTests : IDisposable
 {
     readonly string dir = Path.Combine(Path.GetTempPath(), "motostunt-nodevice-" + Guid.NewGuid().ToString("N"));

@@ -58,13 +58,12 @@ internal static class CourseLook
     public static readonly Material TruckBody = new("truck", Color.FromHex(0x2AA84A));
     public static readonly Material Tyre = new("tyre", Color.FromHex(0x161616));
 
-    static AudioClip? ring, coin, boom, crunch, beep, thud;
-    public static AudioClip RingSound => ring ??= Synth.RingChime("ring");
-    public static AudioClip CoinSound => coin ??= Synth.Coin("coin");
-    public static AudioClip Boom => boom ??= Synth.Crash("boom", 31, 1.1f);
-    public static AudioClip Crunch => crunch ??= Synth.Crash("crunch", 47, 0.45f);
-    public static AudioClip Beep => beep ??= Synth.Tone("start-beep", 880f, 0.45f, loopable: false);
-    public static AudioClip Thud => thud ??= Synth.Crash("thud", 53, 0.3f);
+    public static readonly AudioClip RingSound = Synth.RingChime("ring");
+    public static readonly AudioClip CoinSound = Synth.Coin("coin");
+    public static readonly AudioClip Boom = Synth.Crash("boom", 31, 1.1f);
+    public static readonly AudioClip Crunch = Synth.Crash("crunch", 47, 0.45f);
+    public static readonly AudioClip Beep = Synth.Tone("start-beep", 880f, 0.45f, loopable: false);
+    public static readonly AudioClip Thud = Synth.Crash("thud", 53, 0.3f);
 
     public static readonly Vector3 Up = Vector3.UnitY;
 }

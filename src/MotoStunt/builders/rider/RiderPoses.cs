@@ -60,10 +60,16 @@ public static class RiderPoses
         .Set(B.Neck, 0f, 0f, 9f).Set(B.Head, 0f, 6f, 10f)
         .MoveHips(new Vector3(0.05f, 0f, 0f));
 
-    static AnimatorController? controller;
+    /// <summary>
+    /// The controller every rider of the running game shares; its parameters are "speed", "right" and "grounded".
+    /// Each run has its own: a controller binds on first use and its blend trees work in poses of their own.
+    /// </summary>
+    public static AnimatorController Controller => Engine.Core.Runtime.Current.Service<OfRun>().Controller;
 
-    /// <summary>The controller every rider shares; its parameters are "speed", "right" and "grounded".</summary>
-    public static AnimatorController Controller => controller ??= Make();
+    sealed class OfRun
+    {
+        public readonly AnimatorController Controller = Make();
+    }
 
     static AnimatorController Make()
     {

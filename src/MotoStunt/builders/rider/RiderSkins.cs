@@ -12,17 +12,13 @@ public static class RiderSkins
         ("rider ice", Color.FromHex(0x9FD3F5)), ("rider jungle", Color.FromHex(0x3E7A2E)),
     };
 
-    static Material[]? materials;
+    /// <summary>One material per suit, made once and shared by every rider (of every run: nothing changes them).</summary>
+    public static readonly Material[] Materials = Make();
 
-    /// <summary>One material per suit, made once and shared by every rider.</summary>
-    public static Material[] Materials
+    static Material[] Make()
     {
-        get
-        {
-            if (materials != null) return materials;
-            var made = new Material[All.Length];
-            for (int i = 0; i < All.Length; i++) made[i] = new Material(All[i].name, All[i].color);
-            return materials = made;
-        }
+        var made = new Material[All.Length];
+        for (int i = 0; i < All.Length; i++) made[i] = new Material(All[i].name, All[i].color);
+        return made;
     }
 }

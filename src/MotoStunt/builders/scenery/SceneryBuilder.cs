@@ -32,7 +32,10 @@ public static class SceneryBuilder
     static readonly Mesh Peak = Primitives.Cone(1f, 1f, 10);
     static readonly Material Painted = new("scenery");
 
-    /// <summary>Laid-out pieces by world and extent: every attempt at a level rebuilds the scene, the scenery never changes.</summary>
+    /// <summary>
+    /// Laid-out pieces by world and extent: every attempt at a level rebuilds the scene, the scenery never changes.
+    /// Runs on several threads share them, so the cache is locked.
+    /// </summary>
     static readonly Dictionary<(WorldLook, float, float, int), List<SceneryPiece>> Laid = new();
 
     /// <summary>Shares of the roadside's trees and rocks at each picture detail (the fence is always whole).</summary>
@@ -48,18 +51,22 @@ public static class SceneryBuilder
     {
         var root = new GameObject("Scenery");
         Fields(root.Transform, look, fromZ, toZ);
-        if (!Laid.TryGetValue((look, fromZ, toZ, seed), out var pieces))
+        List<SceneryPiece>? pieces;
+        lock (Laid)
         {
-            pieces = new List<SceneryPiece>();
-            var random = new Random(seed);
-            var roadside = new SceneryPieces(PieceLength, RoadsideBands);
-            var hills = new SceneryPieces(HillPieceLength);
-            for (float z = fromZ; z < toZ; z += Stretch) Near(roadside, look, z, random);
-            for (float z = fromZ; z < toZ; z += HillStretch) Hills(hills, look, z, random);
-            roadside.Build("Roadside", pieces);
-            hills.Build("Hills", pieces);
-            pieces.Add(Mountains(look, fromZ, toZ, random));
-            Laid[(look, fromZ, toZ, seed)] = pieces;
+            if (!Laid.TryGetValue((look, fromZ, toZ, seed), out pieces))
+            {
+                pieces = new List<SceneryPiece>();
+                var random = new Random(seed);
+                var roadside = new SceneryPieces(PieceLength, RoadsideBands);
+                var hills = new SceneryPieces(HillPieceLength);
+                for (float z = fromZ; z < toZ; z += Stretch) Near(roadside, look, z, random);
+                for (float z = fromZ; z < toZ; z += HillStretch) Hills(hills, look, z, random);
+                roadside.Build("Roadside", pieces);
+                hills.Build("Hills", pieces);
+                pieces.Add(Mountains(look, fromZ, toZ, random));
+                Laid[(look, fromZ, toZ, seed)] = pieces;
+            }
         }
         bool drawn = !Application.IsHeadless;
         foreach (var piece in pieces)

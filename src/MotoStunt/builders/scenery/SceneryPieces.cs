@@ -58,8 +58,14 @@ internal sealed class SceneryPiece(string name, int detail, List<SceneryPiece.Sh
     /// <summary>The least picture detail the piece is drawn at.</summary>
     public int Detail => detail;
 
-    /// <summary>The merged mesh, baked on first use and kept.</summary>
-    public Mesh Mesh => mesh ??= Bake();
+    /// <summary>The merged mesh, baked on first use and kept (runs on other threads share the piece, so the bake is locked).</summary>
+    public Mesh Mesh
+    {
+        get
+        {
+            lock (shapes) return mesh ??= Bake();
+        }
+    }
 
     Mesh Bake()
     {

@@ -1,13 +1,25 @@
 using System.Text;
+using Engine.Core;
 
 namespace MotoStunt.Course.Layout;
 
 /// <summary>Where the worlds' layout files are read from: "Green.level" and "Snow.level" in the game's Levels folder.</summary>
 public static class LevelFiles
 {
-    /// <summary>The folder holding the layout files; next to the game unless a test points elsewhere.</summary>
-    public static string Folder { get; set; } = DefaultFolder;
+    /// <summary>Where one run reads its layout files from.</summary>
+    sealed class Source
+    {
+        public string Folder = DefaultFolder;
+    }
 
+    /// <summary>The folder the running game reads the layout files from; next to the game unless its run (a test, the watcher) points elsewhere.</summary>
+    public static string Folder
+    {
+        get => Runtime.Current.Service<Source>().Folder;
+        set => Runtime.Current.Service<Source>().Folder = value;
+    }
+
+    /// <summary>The layout files shipped next to the game.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "Levels");
 
     /// <summary>The file name of a world's layout ("Green" gives "Green.level").</summary>

@@ -8,10 +8,17 @@ namespace MotoStunt.Course.Layout;
 /// </summary>
 public static class LevelWatch
 {
-    static readonly Dictionary<string, WorldLayout> LastGood = new();
+    /// <summary>What one run's watch remembers: each world's last good layout and the last fault.</summary>
+    sealed class Memory
+    {
+        public readonly Dictionary<string, WorldLayout> LastGood = new();
+        public LayoutError? LastFault;
+    }
+
+    static Memory Kept => Runtime.Current.Service<Memory>();
 
     /// <summary>The fault of the last save that could not be played, or null.</summary>
-    public static LayoutError? LastFault { get; private set; }
+    public static LayoutError? LastFault => Kept.LastFault;
 
     /// <summary>The file a world's layout is read from now.</summary>
     public static string PathOf(string world) => Path.Combine(LevelFiles.Folder, LevelFiles.FileName(world));
@@ -25,21 +32,22 @@ public static class LevelWatch
         if (!Application.WatchFiles) return LevelFiles.Load(world);
         UseSourceFolder(world);
         var layout = LevelFiles.Load(world);
+        var kept = Kept;
         if (layout.Level(level, out var fault) != null)
         {
-            LastGood[world] = layout;
-            LastFault = null;
+            kept.LastGood[world] = layout;
+            kept.LastFault = null;
             return layout;
         }
-        LastFault = fault;
-        return LastGood.TryGetValue(world, out var good) ? good : layout;
+        kept.LastFault = fault;
+        return kept.LastGood.TryGetValue(world, out var good) ? good : layout;
     }
 
     /// <summary>Whether the level played is good in the file as it is now (the watcher asks before restarting); the fault otherwise.</summary>
     public static bool Playable(string world, int level, out LayoutError? fault)
     {
         bool ok = LevelFiles.Load(world).Level(level, out fault) != null;
-        LastFault = ok ? null : fault;
+        Kept.LastFault = ok ? null : fault;
         return ok;
     }
 
