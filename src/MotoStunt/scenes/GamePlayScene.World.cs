@@ -19,8 +19,11 @@ public static partial class GamePlayScene
 
     static readonly Dictionary<(int, MusicMood), AudioClip> Music = new();
 
-    /// <summary>A silent loop for a run without a window: no one hears it, and composing a tune takes a tenth of a second.</summary>
-    static readonly AudioClip Unheard = new("music (unheard)", new float[1], loopable: true);
+    /// <summary>
+    /// A silent loop for a run without a window: no one hears it, and composing a tune takes a tenth of a second. It
+    /// is long enough that the mixer moving it on wraps it seldom (a loop of a few samples wraps hundreds of times a frame).
+    /// </summary>
+    static readonly AudioClip Unheard = new("music (unheard)", new float[4096], loopable: true);
 
     /// <summary>
     /// The world's music, made once: every attempt at a level rebuilds the scene, the tune stays the same. A clip
