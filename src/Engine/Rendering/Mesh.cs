@@ -161,17 +161,22 @@ public sealed partial class Mesh
     /// <summary>Works the bounds out again once per change, when they are asked for (a rebuild sets several channels).</summary>
     void RefreshBounds()
     {
-        if (boundsVersion == Version) return;
-        boundsVersion = Version;
-        if (VertexCount == 0) { boundsMin = boundsMax = Vector3.Zero; return; }
-        Vector3 lo = vertices[0], hi = vertices[0];
-        for (int i = 1; i < VertexCount; i++)
+        int version = Version;
+        if (boundsVersion == version) return;
+        Vector3 lo = Vector3.Zero, hi = Vector3.Zero;
+        if (VertexCount > 0)
         {
-            lo = Vector3.Min(lo, vertices[i]);
-            hi = Vector3.Max(hi, vertices[i]);
+            lo = hi = vertices[0];
+            for (int i = 1; i < VertexCount; i++)
+            {
+                lo = Vector3.Min(lo, vertices[i]);
+                hi = Vector3.Max(hi, vertices[i]);
+            }
         }
         boundsMin = lo;
         boundsMax = hi;
+        // Marked fresh only once the box is in place: a run on another thread sharing the mesh never reads half of it.
+        boundsVersion = version;
     }
 
     /// <summary>Smooth normals from the triangles in use (area weighted).</summary>

@@ -19,6 +19,12 @@ public sealed class KeyHint : Behaviour
 
     public string Pattern = "";
 
+    /// <summary>Widest the text may run, in canvas pixels (0: no limit): a longer hint is written smaller to fit.</summary>
+    public float MaxWidth;
+
+
+    float fullSize;
+
     enum Part { Text, Keys, FirstKey, Pad, Hint }
 
     readonly List<(Part Part, string Text)> parts = new();
@@ -74,6 +80,28 @@ public sealed class KeyHint : Behaviour
         }
         for (int i = 0; i < actions.Length; i++) Remember(i);
         if (Label != null) Label.Text = t.ToString();
+        Fit(Label?.Text ?? "");
+    }
+
+    /// <summary>Writes a hint too long for <see cref="MaxWidth"/> at a smaller size, never below two thirds of its own.</summary>
+    void Fit(string text)
+    {
+        if (MaxWidth <= 0f || Label is not TextLabel label) return;
+        if (fullSize <= 0f) fullSize = label.FontSize;
+        float width = Advances(text) * fullSize;
+        label.FontSize = width <= MaxWidth ? fullSize : MathF.Max(fullSize * 2f / 3f, fullSize * MaxWidth / width);
+    }
+
+    /// <summary>
+    /// The text's width in font sizes, by the game font's usual advances: narrow strokes and brackets, spaces and the
+    /// rest (close enough to tell a hint that overruns its control; no font is loaded without a window).
+    /// </summary>
+    static float Advances(string text)
+    {
+        float sum = 0f;
+        foreach (char c in text)
+            sum += c == ' ' ? 0.45f : "[]()|!.,:;'iIl1-/".IndexOf(c) >= 0 ? 0.3f : 0.6f;
+        return sum;
     }
 
     bool Changed()

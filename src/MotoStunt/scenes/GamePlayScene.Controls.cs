@@ -152,7 +152,10 @@ public static partial class GamePlayScene
     {
         var hint = Ui.CreateText(control.GameObject.Name + " Hint", control, new Vector2(0.5f, 0f), new Vector2(200, 20), new Vector2(0, y), "", 15, HintColour);
         hint.Shadow = true;
-        KeyHint.On(hint, pattern);
+        var fit = KeyHint.On(hint, pattern);
+        // Inside the control, whatever the bindings name.
+        fit.MaxWidth = control.GetComponent<RectTransform>()!.SizeDelta.X - 8f;
+        fit.Remake();
     }
 
     /// <summary>

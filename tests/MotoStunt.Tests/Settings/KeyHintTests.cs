@@ -58,6 +58,19 @@ public sealed class KeyHintTests : GreenRideTest, IDisposable
     }
 
     [Fact]
+    public void A_hint_too_long_for_its_control_is_written_smaller_and_grows_back_when_it_is_short_again()
+    {
+        static float Size(string name) => GameObject.FindIncludingInactive(name)!.GetComponent<TextLabel>()!.FontSize;
+        float full = Size("BikeAccelForward Hint");
+        // "Down  [D-Pad Down]" overruns the nose-up pad at the hints' own size.
+        Assert.True(Size("PushBackword Hint") < full);
+        GameActions.Bindings.BindPad(GameActions.NoseUp, PadInput.North);
+        Frame();
+        Assert.Equal("Down  [Y]", Shown("PushBackword Hint"));
+        Assert.Equal(full, Size("PushBackword Hint"));
+    }
+
+    [Fact]
     public void A_pad_button_handed_over_shows_on_both_actions_hints()
     {
         GameActions.Bindings.BindPad(GameActions.Throttle, PadInput.East);
