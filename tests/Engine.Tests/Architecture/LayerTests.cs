@@ -1,3 +1,5 @@
+using TestSupport;
+
 namespace Engine.Tests.Architecture;
 
 /// <summary>The engine's layers depend on each other one way only, and the engine names no game.</summary>
@@ -43,7 +45,7 @@ public sealed class LayerTests
     static IReadOnlyCollection<string> Layers => Order.Select(o => o.Layer).ToArray();
 
     static List<SourceFile> Files() =>
-        Sources("*.cs").Select(f => SourceReferences.Read(f, File.ReadAllText(f), Layers)).ToList();
+        Sources("*.cs").Select(f => SourceReferences.Read(f, File.ReadAllText(f), Layers, "Engine")).ToList();
 
     static string Relative(string file) => Path.GetRelativePath(EngineDir, file).Replace(Path.DirectorySeparatorChar, '/');
 
@@ -54,12 +56,12 @@ public sealed class LayerTests
         // A global using, in a file or in the project, lets every file of the engine name that layer without saying so.
         var everywhere = files.SelectMany(f => f.UsesEverywhere.Select(to => (to, file: f.Path)))
             .Concat(Sources("*.csproj").Concat(Sources("*.props")).Concat(Sources("*.targets"))
-                .SelectMany(p => SourceReferences.ProjectUsings(File.ReadAllText(p), Layers).Select(to => (to, file: p))))
+                .SelectMany(p => SourceReferences.ProjectUsings(File.ReadAllText(p), Layers, "Engine").Select(to => (to, file: p))))
             .ToList();
         var edges = new List<(string, string, string)>();
         foreach (var f in files)
         {
-            if (f.Namespace == null || SourceReferences.LayerOf(f.Namespace) is not { } from) continue;
+            if (f.Namespace == null || SourceReferences.LayerOf(f.Namespace, "Engine") is not { } from) continue;
             foreach (var to in f.Uses) edges.Add((from, to, Relative(f.Path)));
             foreach (var (to, file) in everywhere) edges.Add((from, to, Relative(file) + " (global using)"));
         }

@@ -1,3 +1,5 @@
+using TestSupport;
+
 namespace Engine.Tests.Architecture;
 
 /// <summary>The layer test sees every way a file can name another layer, and nothing that only looks like one.</summary>
@@ -27,7 +29,7 @@ public sealed class SourceReferencesTests
     [InlineData("class A { Audio.Clip c; }", "")]
     public void Finds_the_layers_a_file_names(string body, string expected)
     {
-        var file = SourceReferences.Read("A.cs", "namespace Engine.Rendering.Gpu;\n" + body, Layers);
+        var file = SourceReferences.Read("A.cs", "namespace Engine.Rendering.Gpu;\n" + body, Layers, "Engine");
         Assert.Equal("Engine.Rendering.Gpu", file.Namespace);
         Assert.Equal(expected, string.Join(",", file.Uses.Order()));
         Assert.Empty(file.UsesEverywhere);
@@ -36,9 +38,9 @@ public sealed class SourceReferencesTests
     [Fact]
     public void A_global_using_reaches_every_file()
     {
-        var file = SourceReferences.Read("Usings.cs", "global using Engine.UI;\nglobal using static Engine.Core.Log;", Layers);
+        var file = SourceReferences.Read("Usings.cs", "global using Engine.UI;\nglobal using static Engine.Core.Log;", Layers, "Engine");
         Assert.Null(file.Namespace);
         Assert.Equal(["Core", "UI"], file.UsesEverywhere.Order());
-        Assert.Equal(["UI"], SourceReferences.ProjectUsings("<ItemGroup><Using Include=\"Engine.UI\" /><Using Include=\"Xunit\" /></ItemGroup>", Layers));
+        Assert.Equal(["UI"], SourceReferences.ProjectUsings("<ItemGroup><Using Include=\"Engine.UI\" /><Using Include=\"Xunit\" /></ItemGroup>", Layers, "Engine"));
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using TestSupport;
 
 namespace MotoStunt.Tests.Architecture;
 
@@ -33,28 +34,11 @@ public sealed partial class LayerTests
     [GeneratedRegex(@"^\s*namespace\s+([\w.]+)", RegexOptions.Multiline)]
     private static partial Regex NamespaceLine();
 
-    [GeneratedRegex(@"^\s*(?:global\s+)?using\s+(?:static\s+)?(?:\w+\s*=\s*)?(?:global::)?(MotoStunt(?:\.\w+)+)\s*;", RegexOptions.Multiline)]
-    private static partial Regex UsingLine();
-
-    [GeneratedRegex(@"^\s*global\s+using\s+(?:static\s+)?(?:\w+\s*=\s*)?(?:global::)?MotoStunt\.(\w+)", RegexOptions.Multiline)]
-    private static partial Regex GlobalUsing();
-
-    // A name qualified from the game's root, written whole or from inside it: MotoStunt.Scenes.X, Builders.Bikes.X.
-    [GeneratedRegex(@"(?<![\w.])(?:global::)?(?:MotoStunt\.)?(Scenes|Builders|Session|Bike|RiderCamera|Course|Menus|Ads|Platform)\.[A-Z]")]
-    private static partial Regex QualifiedName();
-
-    // Comments and string literals name nothing the compiler links.
-    [GeneratedRegex(@"//[^\n]*|/\*.*?\*/|@""(?:""""|[^""])*""|""(?:\\.|[^""\\\n])*""|'(?:\\.|[^'\\\n])'", RegexOptions.Singleline)]
-    private static partial Regex CommentOrString();
-
-    /// <summary>The game's top-level folders a piece of code names, by using directives and qualified names.</summary>
-    internal static SortedSet<string> References(string code)
+    /// <summary>The game's top-level folders a piece of code names, read as the engine's layer test reads the engine.</summary>
+    static IReadOnlySet<string> References(string code)
     {
-        code = CommentOrString().Replace(code, " ");
-        var found = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (Match m in UsingLine().Matches(code)) found.Add(m.Groups[1].Value.Split('.')[1]);
-        foreach (Match m in QualifiedName().Matches(code)) found.Add(m.Groups[1].Value);
-        return found;
+        var file = SourceReferences.Read("", code, Layers.Keys, "MotoStunt");
+        return new SortedSet<string>(file.Uses.Concat(file.UsesEverywhere), StringComparer.Ordinal);
     }
 
     /// <summary>The namespace a file in a folder must declare: the folders' names in Pascal case ("rider_camera" is RiderCamera).</summary>
@@ -68,7 +52,7 @@ public sealed partial class LayerTests
     [InlineData("using MotoStunt.Scenes;\nnamespace MotoStunt.Session;", "Scenes")]
     [InlineData("using static MotoStunt.Builders.Bikes.BikeBuilder;", "Builders")]
     [InlineData("using Look = MotoStunt.Builders.Roads.RoadLook;", "Builders")]
-    [InlineData("var m = Builders.Bikes.BikeModel.Sport;", "Builders")]
+    [InlineData("namespace MotoStunt.Session;\nvar m = Builders.Bikes.BikeModel.Sport;", "Builders")]
     [InlineData("int z = (int)MotoStunt.Scenes.BikeTestTrackScene.LoopZ;", "Scenes")]
     [InlineData("// see Scenes.GamePlayScene\nvar s = \"Builders.Bikes\"; var t = bike.Scenes.Count;", "")]
     public void The_reader_finds_each_way_code_names_a_folder(string code, string expected) =>
@@ -99,16 +83,16 @@ public sealed partial class LayerTests
         var upward = new List<string>();
         // Usings in the project file and global ones reach every source.
         var project = File.ReadAllText(Path.Combine(GameDir, "MotoStunt.csproj"));
-        var everywhere = Regex.Matches(project, @"<Using\s+Include=""MotoStunt\.(\w+)").Select(m => m.Groups[1].Value)
-            .Concat(Sources().SelectMany(f => GlobalUsing().Matches(File.ReadAllText(f)).Select(m => m.Groups[1].Value))).ToArray();
-        foreach (var file in Sources())
+        var files = Sources().Select(f => SourceReferences.Read(f, File.ReadAllText(f), Layers.Keys, "MotoStunt")).ToList();
+        var everywhere = SourceReferences.ProjectUsings(project, Layers.Keys, "MotoStunt")
+            .Concat(files.SelectMany(f => f.UsesEverywhere)).ToArray();
+        foreach (var f in files)
         {
-            var code = File.ReadAllText(file);
-            var ns = NamespaceLine().Match(code);
-            if (!ns.Success) continue;   // the entry point
-            string from = TopOf(ns.Groups[1].Value);
+            if (f.Namespace == null) continue;   // the entry point
+            string from = TopOf(f.Namespace);
             if (!Layers.TryGetValue(from, out int layer)) continue;   // the namespace test names it
-            foreach (var to in References(code).Concat(everywhere))
+            string file = f.Path;
+            foreach (var to in f.Uses.Concat(everywhere))
             {
                 if (!Layers.TryGetValue(to, out int target)) continue;
                 used.Add((from, to));

@@ -1,49 +1,49 @@
 using System.Text;
 using System.Text.RegularExpressions;
 
-namespace Engine.Tests.Architecture;
+namespace TestSupport;
 
-/// <summary>What one engine source file is and names: its namespace and every other engine layer its code refers to.</summary>
+/// <summary>What one source file is and names: its namespace and every other layer of its project its code refers to.</summary>
 internal sealed record SourceFile(string Path, string? Namespace, IReadOnlySet<string> Uses, IReadOnlySet<string> UsesEverywhere);
 
-/// <summary>Reads C# sources the way the compiler resolves engine names, without compiling them.</summary>
+/// <summary>Reads C# sources the way the compiler resolves a project's names (the engine's, the game's), without compiling them.</summary>
 internal static partial class SourceReferences
 {
-    /// <summary>The engine layer a namespace belongs to: its first part below <c>Engine</c> (<c>Engine.Rendering.Gpu</c> is <c>Rendering</c>).</summary>
-    public static string? LayerOf(string ns)
+    /// <summary>The layer a namespace belongs to: its first part below the project's root (<c>Engine.Rendering.Gpu</c> is <c>Rendering</c>).</summary>
+    public static string? LayerOf(string ns, string root)
     {
         var parts = ns.Split('.');
-        return parts.Length >= 2 && parts[0] == "Engine" ? parts[1] : null;
+        return parts.Length >= 2 && parts[0] == root ? parts[1] : null;
     }
 
     /// <summary>
-    /// The file's namespace and the layers it names: in using directives of any kind (static, aliases, global), in full
-    /// names (<c>Engine.UI.Canvas</c>, <c>global::Engine.UI.Canvas</c>) and in names relative to the engine
-    /// (<c>UI.Canvas</c> inside <c>Engine.Rendering</c>). Comments and the text of literals name nothing.
+    /// The file's namespace and the layers below <paramref name="root"/> it names: in using directives of any kind
+    /// (static, aliases, global), in full names (<c>Engine.UI.Canvas</c>, <c>global::Engine.UI.Canvas</c>) and in names
+    /// relative to the root (<c>UI.Canvas</c> inside <c>Engine.Rendering</c>). Comments and the text of literals name nothing.
     /// </summary>
-    public static SourceFile Read(string path, string source, IReadOnlyCollection<string> layers)
+    public static SourceFile Read(string path, string source, IReadOnlyCollection<string> layers, string root)
     {
         var code = CodeOnly(source);
         var ns = NamespaceLine().Match(code);
         var uses = new HashSet<string>();
         var everywhere = new HashSet<string>();
         foreach (Match m in UsingDirective().Matches(code))
-            if (LayerOf(m.Groups["target"].Value) is { } layer && layers.Contains(layer))
+            if (LayerOf(m.Groups["target"].Value, root) is { } layer && layers.Contains(layer))
                 (m.Groups["global"].Success ? everywhere : uses).Add(layer);
         foreach (Match m in FullName().Matches(code))
-            if (layers.Contains(m.Groups[1].Value)) uses.Add(m.Groups[1].Value);
-        if (ns.Success && LayerOf(ns.Groups[1].Value) != null)
+            if (m.Groups[1].Value == root && layers.Contains(m.Groups[2].Value)) uses.Add(m.Groups[2].Value);
+        if (ns.Success && LayerOf(ns.Groups[1].Value, root) != null)
             foreach (Match m in RelativeName().Matches(code))
                 if (layers.Contains(m.Groups[1].Value)) uses.Add(m.Groups[1].Value);
-        if (ns.Success && LayerOf(ns.Groups[1].Value) is { } own) uses.Remove(own);
+        if (ns.Success && LayerOf(ns.Groups[1].Value, root) is { } own) uses.Remove(own);
         return new SourceFile(path, ns.Success ? ns.Groups[1].Value : null, uses, everywhere);
     }
 
     /// <summary>The layers a project file imports into every file of the project (<c>&lt;Using Include="Engine.UI" /&gt;</c>).</summary>
-    public static IEnumerable<string> ProjectUsings(string project, IReadOnlyCollection<string> layers)
+    public static IEnumerable<string> ProjectUsings(string project, IReadOnlyCollection<string> layers, string root)
     {
         foreach (Match m in ProjectUsing().Matches(project))
-            if (LayerOf(m.Groups[1].Value) is { } layer && layers.Contains(layer)) yield return layer;
+            if (LayerOf(m.Groups[1].Value, root) is { } layer && layers.Contains(layer)) yield return layer;
     }
 
     [GeneratedRegex(@"^\s*namespace\s+([\w.]+)", RegexOptions.Multiline)]
@@ -52,7 +52,8 @@ internal static partial class SourceReferences
     [GeneratedRegex(@"(?<![\w.])(?<global>global\s+)?using\s+(?:static\s+)?(?:\w+\s*=\s*)?(?:global::)?(?<target>[\w.]+)\s*;")]
     private static partial Regex UsingDirective();
 
-    [GeneratedRegex(@"(?<![\w.])(?:global::)?Engine\s*\.\s*(\w+)")]
+    // A name from the root down: the root, then the layer.
+    [GeneratedRegex(@"(?<![\w.])(?:global::)?(\w+)\s*\.\s*(\w+)")]
     private static partial Regex FullName();
 
     // Inside namespace Engine.X a name such as UI.Canvas finds Engine.UI before anything a using brings in.
@@ -138,7 +139,7 @@ internal static partial class SourceReferences
         while (i + quotes < s.Length && s[i + quotes] == '"') quotes++;
         if (quotes >= 3)
         {
-            // A raw literal ends at as many quotes as opened it; its holes are rare enough in the engine to be read as text.
+            // A raw literal ends at as many quotes as opened it; its holes are rare enough to be read as text.
             int end = s.IndexOf(new string('"', quotes), i + quotes, StringComparison.Ordinal);
             i = end < 0 ? s.Length : end + quotes;
             return;
